@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace Duonix.Engine.Drawing;
+
+/// <summary>
+/// What one frame draws, in order: triangles in screen pixels, batched by texture, blend and clip,
+/// plus full-screen passes. Built by the scene's draw passes every frame and read by the back end (or
+/// by tests). Its arrays grow once and are reused, so building a frame allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawVertex[] vertices = new DrawVertex[4096];
+    private int[] indices = new int[6144];
+    private DrawBatch[] batches = new DrawBatch[256];
+    private PixelRect clip;
+
+    public DrawList(Texture white) => White = white;
+
+    /// <summary>The 1 x 1 white texture plain colour shapes use.</summary>
+    public Texture White { get; }
+
+    public int VertexCount { get; private set; }
+    public int IndexCount { get; private set; }
+    public int BatchCount { get; private set; }
+    public ReadOnlySpan<DrawVertex> Vertices => vertices.AsSpan(0, VertexCount);
+    public ReadOnlySpan<int> Indices => indices.AsSpan(0, IndexCount);
+    public ReadOnlySpan<DrawBatch> Batches => batches.AsSpan(0, BatchCount);
+
+    /// <summary>The screen size in pixels this list is built for.</summary>
+    public int ScreenWidth { get; set; } = 1;
+    public int ScreenHeight { get; set; } = 1;
+
+    public void Clear()
+    {
+        VertexCount = IndexCount = BatchCount = 0;
+        clip = default;
+    }
+
+    /// <summary>Clips what follows to a screen rectangle (width 0: no clip).</summary>
+    public void SetClip(PixelRect rect) => clip = rect;
+    public PixelRect Clip => clip;
+
+    /// <summary>A quad: corners in order top-left, top-right, bottom-right, bottom-left; uv = left, top, right, bottom.</summary>
+    public void AddQuad(Texture texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector4 uv, Color color,
+        BlendMode blend = BlendMode.Alpha)
+    {
+        uint c = color.ToPackedPremultiplied();
+        int v = BeginTriangles(texture, blend, 4, 6);
+        vertices[v] = new DrawVertex(tl, c, new Vector2(uv.X, uv.Y));
+        vertices[v + 1] = new DrawVertex(tr, c, new Vector2(uv.Z, uv.Y));
+        vertices[v + 2] = new DrawVertex(br, c, new Vector2(uv.Z, uv.W));
+        vertices[v + 3] = new DrawVertex(bl, c, new Vector2(uv.X, uv.W));
+        AddIndex(v); AddIndex(v + 1); AddIndex(v + 2);
+        AddIndex(v); AddIndex(v + 2); AddIndex(v + 3);
+    }
+
+    /// <summary>An axis-aligned rectangle in screen pixels.</summary>
+    public void AddRect(Texture texture, float x, float y, float width, float height, Vector4 uv, Color color,
+        BlendMode blend = BlendMode.Alpha) =>
+        AddQuad(texture, new(x, y), new(x + width, y), new(x + width, y + height), new(x, y + height), uv, color, blend);
+
+    public void AddColorRect(float x, float y, float width, float height, Color color) =>
+        AddRect(White, x, y, width, height, new Vector4(0, 0, 1, 1), color);
+
+    /// <summary>
+    /// Reserves <paramref name="vertexCount"/> vertices and room for <paramref name="indexCount"/> indices in
+    /// a batch of this texture; returns the first vertex index. Write vertices, then call <see cref="AddIndex"/>.
+    /// </summary>
+    public int BeginTriangles(Texture texture, BlendMode blend, int vertexCount, int indexCount)
+    {
+        EnsureCapacity(vertexCount, indexCount);
+        ref DrawBatch last = ref batches[Math.Max(BatchCount - 1, 0)];
+        bool extend = BatchCount > 0 && last.Kind == DrawBatchKind.Triangles && last.Texture == texture
+            && last.Blend == blend && last.Clip == clip;
+        if (!extend)
+        {
+            if (BatchCount == batches.Length) Array.Resize(ref batches, batches.Length * 2);
+            batches[BatchCount++] = new DrawBatch
+            {
+                Kind = DrawBatchKind.Triangles, Texture = texture, Blend = blend, IndexStart = IndexCount, Clip = clip,
+            };
+        }
+        int first = VertexCount;
+        VertexCount += vertexCount;
+        return first;
+    }
+
+    public void SetVertex(int index, Vector2 position, Color color, Vector2 uv) =>
+        vertices[index] = new DrawVertex(position, color.ToPackedPremultiplied(), uv);
+
+    public void AddIndex(int vertexIndex)
+    {
+        indices[IndexCount++] = vertexIndex;
+        batches[BatchCount - 1].IndexCount++;
+    }
+
+    /// <summary>A full-screen pass over everything added before it.</summary>
+    public void AddScreenPass(ScreenPass pass, float amount, Color color, Texture? mask = null)
+    {
+        if (BatchCount == batches.Length) Array.Resize(ref batches, batches.Length * 2);
+        batches[BatchCount++] = new DrawBatch
+        {
+            Kind = DrawBatchKind.ScreenPass, Pass = pass, PassAmount = amount, PassColor = color, Texture = mask,
+            IndexStart = IndexCount,
+        };
+    }
+
+    private void EnsureCapacity(int moreVertices, int moreIndices)
+    {
+        if (VertexCount + moreVertices > vertices.Length)
+            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, VertexCount + moreVertices));
+        if (IndexCount + moreIndices > indices.Length)
+            Array.Resize(ref indices, Math.Max(indices.Length * 2, IndexCount + moreIndices));
+    }
+}

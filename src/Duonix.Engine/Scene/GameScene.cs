@@ -1,0 +1,355 @@
+using System.Numerics;
+using Duonix.Engine.Drawing;
+using Duonix.Engine.Hosting;
+using Duonix.Engine.Sequences;
+
+namespace Duonix.Engine.Scene;
+
+/// <summary>
+/// The running scene and its frame loop. One frame, in this order (<see cref="RunFrame"/>):
+/// <list type="number">
+/// <item>The host has advanced the clock and made this frame's input (before calling RunFrame).</item>
+/// <item>First-frame steps: OnStart of every enabled component that has not started, in the order the
+/// components were enabled; components enabled during this phase start in it too.</item>
+/// <item>Per-frame steps: OnUpdate of every started, enabled component on the per-frame list, in the
+/// order they joined the list (first enabled first). Components that join during the phase wait for the
+/// next frame; ones that leave are skipped at once. The list is compacted after the phase.</item>
+/// <item>Timed sequences: each running sequence whose wait is over is resumed, in the order the sequences
+/// were started; one started during this phase first resumes next frame.</item>
+/// <item>Destruction: objects whose delay (scaled time) has run out, then every object queued with
+/// Destroy, are destroyed (disable steps, then destroy steps, children before parents).</item>
+/// </list>
+/// Drawing (<see cref="BuildDrawList"/>) is a separate call the host makes after the frame.
+/// Changes to any collection during its own iteration are queued or skipped as stated above.
+/// </summary>
+public sealed class GameScene
+{
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Component?> perFrame = new();
+    private readonly List<Component> pendingStarts = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<SceneObject> destroyBatch = new();
+    private readonly List<(SceneObject obj, double due)> delayedDestroys = new();
+    private readonly List<IDrawPass> drawPasses = new();
+    private readonly List<IDrawPass> drawOrder = new();
+    private int perFrameHoles;
+
+    public GameScene(EngineServices services)
+    {
+        Services = services;
+        Sequences = new SequenceScheduler(services.Clock);
+    }
+
+    public EngineServices Services { get; }
+    internal SequenceScheduler Sequences { get; }
+
+    /// <summary>What happens when a step or a sequence throws: by default it is logged and the frame goes on.</summary>
+    public bool RethrowStepExceptions { get; set; }
+
+    public int RootCount => roots.Count;
+    public SceneObject GetRoot(int index) => roots[index];
+    internal List<SceneObject> RootList => roots;
+    internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
+
+    // ---- adding and finding ----
+
+    /// <summary>Puts a detached object (and its subtree) at the top of this scene and activates it.</summary>
+    public SceneObject Add(SceneObject obj)
+    {
+        if (obj.Scene == this && obj.Parent == null) return obj;
+        if (obj.Parent != null) obj.DetachFromParent();
+        else obj.Scene?.RemoveRoot(obj);
+        roots.Add(obj);
+        obj.AttachTo(this);
+        return obj;
+    }
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(name);
+        if (parent != null) obj.SetParent(parent);
+        else Add(obj);
+        return obj;
+    }
+
+    /// <summary>A top object by name, else a depth-first search below the top objects; inactive included.</summary>
+    public SceneObject? Find(string name)
+    {
+        for (int i = 0; i < roots.Count; i++) if (roots[i].Name == name) return roots[i];
+        for (int i = 0; i < roots.Count; i++)
+        {
+            SceneObject? found = roots[i].FindDeep(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            T? found = roots[i].GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Makes a deep copy of <paramref name="original"/> (a template or a live object) in this scene.</summary>
+    public SceneObject Instantiate(SceneObject original, SceneObject? parent = null, Vector3? worldPosition = null)
+    {
+        SceneObject copy = TemplateCloner.Clone(original);
+        if (parent != null)
+        {
+            copy.SetParentSilently(parent);
+        }
+        else
+        {
+            roots.Add(copy);
+        }
+        if (worldPosition is Vector3 p) copy.WorldPosition = p;
+        copy.AttachTo(this);
+        return copy;
+    }
+
+    public T Instantiate<T>(T originalComponent, SceneObject? parent = null, Vector3? worldPosition = null) where T : Component
+    {
+        int index = originalComponent.SceneObject.Components.IndexOf(originalComponent);
+        SceneObject copy = Instantiate(originalComponent.SceneObject, parent, worldPosition);
+        return (T)copy.Components[index];
+    }
+
+    /// <summary>Destroys every top object that is not kept across scene changes.</summary>
+    public void ChangeScene()
+    {
+        for (int i = roots.Count - 1; i >= 0; i--)
+            if (i < roots.Count && !roots[i].KeptAcrossScenes) DestroyObject(roots[i]);
+    }
+
+    // ---- the frame ----
+
+    public void RunFrame()
+    {
+        RunStarts();
+        RunUpdates();
+        Sequences.Step(this);
+        RunDestroys();
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            Component c = pendingStarts[i];
+            c.pendingStart = false;
+            if (c.started || !c.enabledInScene || c.destroyed) continue;
+            c.started = true;
+            Guard(c, static x => x.OnStart(), "OnStart");
+        }
+        pendingStarts.Clear();
+    }
+
+    private void RunUpdates()
+    {
+        int count = perFrame.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component? c = perFrame[i];
+            if (c == null || !c.started || !c.enabledInScene) continue;
+            if (RethrowStepExceptions) c.OnUpdate();
+            else
+            {
+                try { c.OnUpdate(); }
+                catch (Exception e) { ReportException(c, "OnUpdate", e); }
+            }
+        }
+        if (perFrameHoles > 0) CompactPerFrame();
+    }
+
+    private void CompactPerFrame()
+    {
+        int w = 0;
+        for (int r = 0; r < perFrame.Count; r++)
+        {
+            Component? c = perFrame[r];
+            if (c == null) continue;
+            c.updateIndex = w;
+            perFrame[w++] = c;
+        }
+        perFrame.RemoveRange(w, perFrame.Count - w);
+        perFrameHoles = 0;
+    }
+
+    private void RunDestroys()
+    {
+        double now = Services.Clock.Time;
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = delayedDestroys[i];
+            if (obj.destroyed) { delayedDestroys.RemoveAt(i); continue; }
+            if (due <= now) { delayedDestroys.RemoveAt(i); destroyQueue.Add(obj); }
+        }
+        while (destroyQueue.Count > 0)
+        {
+            destroyBatch.AddRange(destroyQueue);
+            destroyQueue.Clear();
+            for (int i = 0; i < destroyBatch.Count; i++) DestroyObject(destroyBatch[i]);
+            destroyBatch.Clear();
+        }
+    }
+
+    internal void QueueDestroy(SceneObject obj, float delaySeconds)
+    {
+        if (delaySeconds > 0f) { delayedDestroys.Add((obj, Services.Clock.Time + delaySeconds)); return; }
+        if (obj.destroyQueued) return;
+        obj.destroyQueued = true;
+        destroyQueue.Add(obj);
+    }
+
+    // ---- drawing ----
+
+    internal void RegisterDrawPass(IDrawPass pass) { if (!drawPasses.Contains(pass)) drawPasses.Add(pass); }
+    internal void UnregisterDrawPass(IDrawPass pass) => drawPasses.Remove(pass);
+
+    /// <summary>Asks every active draw pass, in <see cref="IDrawPass.DrawOrder"/> (ties: registration order), to add to the list.</summary>
+    public void BuildDrawList(DrawList list)
+    {
+        list.Clear();
+        drawOrder.Clear();
+        drawOrder.AddRange(drawPasses);
+        // insertion sort: stable, allocation-free, and the list is short and nearly sorted
+        for (int i = 1; i < drawOrder.Count; i++)
+        {
+            IDrawPass p = drawOrder[i];
+            int j = i - 1;
+            while (j >= 0 && drawOrder[j].DrawOrder > p.DrawOrder) { drawOrder[j + 1] = drawOrder[j]; j--; }
+            drawOrder[j + 1] = p;
+        }
+        for (int i = 0; i < drawOrder.Count; i++) drawOrder[i].Draw(list);
+    }
+
+    // ---- activation ----
+
+    internal void AddRoot(SceneObject obj) { if (!roots.Contains(obj)) roots.Add(obj); }
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+
+    /// <summary>Brings the subtree's "active in scene" flags up to date, running enable/disable steps.</summary>
+    internal void RefreshActive(SceneObject obj)
+    {
+        bool parentActive = obj.Parent == null ? obj.Scene == this : obj.Parent.activeInScene;
+        Propagate(obj, parentActive);
+    }
+
+    private void Propagate(SceneObject obj, bool parentActive)
+    {
+        bool shouldBeActive = parentActive && obj.ActiveSelf && !obj.destroyed && obj.Scene == this;
+        if (shouldBeActive && !obj.activeInScene)
+        {
+            obj.activeInScene = true;
+            List<Component> comps = obj.Components;
+            for (int i = 0; i < comps.Count && obj.activeInScene; i++) ActivateComponent(comps[i]);
+        }
+        else if (!shouldBeActive && obj.activeInScene)
+        {
+            obj.activeInScene = false;
+            List<Component> comps = obj.Components;
+            for (int i = 0; i < comps.Count; i++) DisableComponent(comps[i]);
+        }
+        List<SceneObject> children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Propagate(children[i], obj.activeInScene);
+    }
+
+    internal void Deactivate(SceneObject obj) => Propagate(obj, false);
+
+    internal void ActivateComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (!c.created)
+        {
+            c.created = true;
+            Guard(c, static x => x.OnCreate(), "OnCreate");
+        }
+        RefreshEnabled(c);
+    }
+
+    internal void RefreshEnabled(Component c)
+    {
+        bool should = c.Enabled && c.SceneObject.activeInScene && c.created && !c.destroyed;
+        if (should == c.enabledInScene) return;
+        if (should)
+        {
+            c.enabledInScene = true;
+            if (!c.started && !c.pendingStart) { c.pendingStart = true; pendingStarts.Add(c); }
+            if (HasPerFrameStep(c.GetType()) && c.updateIndex < 0) { c.updateIndex = perFrame.Count; perFrame.Add(c); }
+            if (c is IDrawPass pass) RegisterDrawPass(pass);
+            Guard(c, static x => x.OnEnable(), "OnEnable");
+        }
+        else
+        {
+            DisableComponent(c);
+        }
+    }
+
+    private void DisableComponent(Component c)
+    {
+        if (!c.enabledInScene)
+        {
+            if (!c.SceneObject.activeInScene) c.StopAllSequences();
+            return;
+        }
+        c.enabledInScene = false;
+        if (c.updateIndex >= 0) { perFrame[c.updateIndex] = null; c.updateIndex = -1; perFrameHoles++; }
+        if (c is IDrawPass pass) UnregisterDrawPass(pass);
+        // A disabled component keeps its sequences; a deactivated object loses them.
+        if (!c.SceneObject.activeInScene) c.StopAllSequences();
+        Guard(c, static x => x.OnDisable(), "OnDisable");
+    }
+
+    internal void DestroyObject(SceneObject obj)
+    {
+        if (obj.destroyed) return;
+        if (obj.activeInScene) Propagate(obj, false);
+        DestroySubtree(obj);
+        obj.DetachFromParent();
+    }
+
+    private void DestroySubtree(SceneObject obj)
+    {
+        List<SceneObject> children = obj.Children;
+        for (int i = 0; i < children.Count; i++) DestroySubtree(children[i]);
+        obj.destroyed = true;
+        List<Component> comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.destroyed) continue;
+            c.StopAllSequences();
+            if (c.created) Guard(c, static x => x.OnDestroy(), "OnDestroy");
+            c.destroyed = true;
+        }
+    }
+
+    private static readonly Dictionary<Type, bool> PerFrameCache = new();
+
+    private static bool HasPerFrameStep(Type type)
+    {
+        lock (PerFrameCache)
+        {
+            if (PerFrameCache.TryGetValue(type, out bool has)) return has;
+            var method = type.GetMethod(nameof(Component.OnUpdate),
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+            has = method != null && method.DeclaringType != typeof(Component);
+            PerFrameCache[type] = has;
+            return has;
+        }
+    }
+
+    private void Guard(Component c, Action<Component> step, string stepName)
+    {
+        if (RethrowStepExceptions) { step(c); return; }
+        try { step(c); }
+        catch (Exception e) { ReportException(c, stepName, e); }
+    }
+
+    internal void ReportException(Component c, string where, Exception e) =>
+        Services.Log.Error($"{where} of {c} failed: {e}");
+}
