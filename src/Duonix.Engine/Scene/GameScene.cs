@@ -32,6 +32,7 @@ public sealed class GameScene
     private readonly List<(SceneObject obj, double due)> delayedDestroys = new();
     private readonly List<IDrawPass> drawPasses = new();
     private readonly List<IDrawPass> drawOrder = new();
+    private readonly Dictionary<Type, object> subsystems = new();
     private int perFrameHoles;
 
     public GameScene(EngineServices services)
@@ -50,6 +51,18 @@ public sealed class GameScene
     public SceneObject GetRoot(int index) => roots[index];
     internal List<SceneObject> RootList => roots;
     internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
+
+    /// <summary>
+    /// The scene's own instance of an engine subsystem (the world drawables, the hit areas, the pointer-event
+    /// system), made on first use. This is how engine parts share per-scene state without statics.
+    /// </summary>
+    public T Subsystem<T>() where T : class, new()
+    {
+        if (subsystems.TryGetValue(typeof(T), out object? existing)) return (T)existing;
+        var made = new T();
+        subsystems[typeof(T)] = made;
+        return made;
+    }
 
     // ---- adding and finding ----
 

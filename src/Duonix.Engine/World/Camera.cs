@@ -1,0 +1,79 @@
+using System.Numerics;
+using Duonix.Engine.Drawing;
+using Duonix.Engine.Scene;
+
+namespace Duonix.Engine.World;
+
+/// <summary>
+/// An orthographic camera looking down the view axis at its object's position. World y grows upward.
+/// Three kinds of points: world (units), screen (pixels, origin top-left of the window, as input reports
+/// them) and viewport (0..1, origin bottom-left). As a draw pass it draws the scene's world drawables in
+/// sort order.
+/// </summary>
+public sealed class Camera : Component, IDrawPass
+{
+    private readonly List<IWorldDrawable> sorted = new();
+
+    /// <summary>Half the view's height in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Cameras draw in ascending depth, all before the interface.</summary>
+    public int Depth { get; set; }
+
+    /// <summary>Fills the screen with <see cref="BackgroundColor"/> before drawing (off for an overlay camera).</summary>
+    public bool ClearsBackground { get; set; } = true;
+    public Color BackgroundColor { get; set; } = Color.FromBytes(40, 44, 60);
+
+    /// <summary>Only drawables whose object sits under this object are drawn, when set (an interface camera draws nothing of the world).</summary>
+    public bool DrawsWorld { get; set; } = true;
+
+    public int DrawOrder => -1000 + Depth;
+
+    private float ScreenW => Math.Max(1, Services.ScreenWidth);
+    private float ScreenH => Math.Max(1, Services.ScreenHeight);
+
+    /// <summary>Screen pixels per world unit at the current window size.</summary>
+    public float PixelsPerUnit => ScreenH / (2f * OrthographicSize);
+
+    public float Aspect => ScreenW / ScreenH;
+
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        Vector3 c = SceneObject.WorldPosition;
+        float ppu = PixelsPerUnit;
+        return new Vector2((world.X - c.X) * ppu + ScreenW * 0.5f, ScreenH * 0.5f - (world.Y - c.Y) * ppu);
+    }
+
+    /// <summary>The world point under a screen point, on the camera's own depth plane (z of the result = <paramref name="z"/>).</summary>
+    public Vector3 ScreenToWorld(Vector2 screen, float z = 0f)
+    {
+        Vector3 c = SceneObject.WorldPosition;
+        float ppu = PixelsPerUnit;
+        return new Vector3((screen.X - ScreenW * 0.5f) / ppu + c.X, (ScreenH * 0.5f - screen.Y) / ppu + c.Y, z);
+    }
+
+    public Vector2 ScreenToViewport(Vector2 screen) => new(screen.X / ScreenW, 1f - screen.Y / ScreenH);
+    public Vector2 ViewportToScreen(Vector2 viewport) => new(viewport.X * ScreenW, (1f - viewport.Y) * ScreenH);
+    public Vector2 WorldToViewport(Vector3 world) => ScreenToViewport(WorldToScreen(world));
+    public Vector3 ViewportToWorld(Vector2 viewport, float z = 0f) => ScreenToWorld(ViewportToScreen(viewport), z);
+
+    /// <summary>Half the view's width in world units.</summary>
+    public float HalfWidth => OrthographicSize * Aspect;
+
+    public void Draw(DrawList list)
+    {
+        if (ClearsBackground) list.AddColorRect(0, 0, list.ScreenWidth, list.ScreenHeight, BackgroundColor);
+        if (!DrawsWorld) return;
+        List<IWorldDrawable> all = Scene.Subsystem<WorldRegistry>().Drawables;
+        sorted.Clear();
+        sorted.AddRange(all);
+        for (int i = 1; i < sorted.Count; i++)
+        {
+            IWorldDrawable d = sorted[i];
+            int j = i - 1;
+            while (j >= 0 && sorted[j].SortOrder > d.SortOrder) { sorted[j + 1] = sorted[j]; j--; }
+            sorted[j + 1] = d;
+        }
+        for (int i = 0; i < sorted.Count; i++) sorted[i].Draw(this, list);
+    }
+}
