@@ -37,7 +37,7 @@ public sealed class DeviceInfo
         this.launcher = launcher;
         PlatformKind = platform;
         SystemLanguage = DetectSystemLanguage();
-        ApplicationVersion = DetectApplicationVersion();
+        ApplicationVersion = ApplicationVersionOf(Assembly.GetEntryAssembly());
     }
 
     /// <summary>The user-interface language, detected when created; set it to pretend another.</summary>
@@ -180,9 +180,9 @@ public sealed class DeviceInfo
         return SystemLanguage.Other;
     }
 
-    internal static string DetectApplicationVersion()
+    /// <summary>The informational version of <paramref name="entry"/> without build metadata; "0.0.0" when unknown.</summary>
+    internal static string ApplicationVersionOf(Assembly? entry)
     {
-        Assembly? entry = Assembly.GetEntryAssembly();
         string? version = entry?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (string.IsNullOrEmpty(version))
         {
