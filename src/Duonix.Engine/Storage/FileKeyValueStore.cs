@@ -216,6 +216,11 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     private void LoadAsOwner()
     {
         DeleteLeftoverTemp();
+        if (Directory.Exists(FilePath))
+        {
+            throw new DataFolderException(Folder, "Cannot read the saved data " + FilePath + ": it is a folder, not a file.");
+        }
+
         if (!File.Exists(FilePath))
         {
             OpenResult = StoreOpenResult.Opened;
