@@ -1,4 +1,3 @@
-using System.Globalization;
 using Duonix.Engine.Diagnostics;
 
 namespace Duonix.Engine.Storage;
@@ -17,6 +16,7 @@ namespace Duonix.Engine.Storage;
 ///
 /// A store file that is not one JSON object of string values is renamed to
 /// "store.json.corrupt-&lt;UTC time&gt;", kept for the player, and the store starts empty.
+/// Not thread-safe: the frame thread owns it.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -283,23 +283,14 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
 
     private string MoveAside()
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string baseName = FilePath + ".corrupt-" + stamp;
-        string target = baseName;
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
-        {
-            target = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
         try
         {
-            File.Move(FilePath, target, overwrite: false);
-            return target;
+            return AtomicFile.MoveAside(FilePath, ".corrupt");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Starting empty would overwrite the unreadable file on the first save: refuse instead.
-            throw new DataFolderException(Folder, "The saved data " + FilePath + " could not be read and could not be set aside as " + target + ": " + e.Message, e);
+            throw new DataFolderException(Folder, "The saved data " + FilePath + " could not be read and could not be set aside: " + e.Message, e);
         }
     }
 
@@ -321,17 +312,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         byte[] content = StoreFileFormat.Serialize(values);
         try
         {
-            using (var temp = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                temp.Write(content, 0, content.Length);
-                WriteStepHook?.Invoke(StoreWriteStep.TempWritten);
-                temp.Flush(flushToDisk: true);
-                WriteStepHook?.Invoke(StoreWriteStep.TempFlushed);
-            }
-
-            WriteStepHook?.Invoke(StoreWriteStep.BeforeRename);
-            File.Move(tempPath, FilePath, overwrite: true);
-            WriteStepHook?.Invoke(StoreWriteStep.Renamed);
+            AtomicFile.Replace(FilePath, tempPath, content, WriteStepHook);
             HasUnsavedChanges = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
