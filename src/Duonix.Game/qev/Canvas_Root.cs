@@ -1,0 +1,78 @@
+using Duonix;
+using Duonix.Engine.Interface;
+using Duonix.Engine.World;
+
+namespace QEV;
+
+/// <summary>
+/// The single root of the interface: every window is a direct child of its object. It owns the
+/// interface camera (its child "Camera_UI"), the root-wide touch switch (the receives-touches switch of
+/// its own input group, which every window below inherits) and <see cref="HideAll"/>, the broadcast that
+/// hides every registered window.
+/// <para>
+/// Creation order matters: the root switches each child window off, on and off during its own creation
+/// step, so every window has run its creation step (taken its singleton slot, joined HideAll) and is
+/// hidden before anything else in the scene starts its first frame.
+/// </para>
+/// </summary>
+public sealed class Canvas_Root : MonoSingletone<Canvas_Root>
+{
+    public const string CameraChildName = "Camera_UI";
+    public const string CachedCaptionResource = "Canvas_ConfirmWindowCaption";
+
+    public delegate void DelegateHide();
+
+    /// <summary>
+    /// One entry per live window: a call of that window's own Hide, in the order the windows registered.
+    /// Null until the first window registers. Windows add themselves at creation and remove themselves at
+    /// destruction; invoke it as <c>Canvas_Root.HideAll?.Invoke()</c>.
+    /// </summary>
+    public static DelegateHide? HideAll;
+
+    /// <summary>The camera that draws the interface; null until the root has started up.</summary>
+    public static Camera? uiCamera;
+
+    private InputGroup? cg;
+
+    static Canvas_Root() => ClassWideState.Register(static () => { HideAll = null; uiCamera = null; });
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (!IsFirst) return;
+
+        uiCamera = SceneObject.Find(CameraChildName)?.GetComponent<Camera>();
+        if (uiCamera == null) Services.Log.Error($"Canvas Root needs a '{CameraChildName}' child with a camera");
+
+        cg = GetComponent<InputGroup>();
+        if (cg == null)
+        {
+            Services.Log.Error("Canvas Root need CanvasGroup");
+            cg = SceneObject.AddComponent<InputGroup>();
+        }
+
+        // Off, on, off: the "on" runs the creation step of a window that has never been active; the
+        // last "off" leaves every window hidden whichever state the layout gave it.
+        for (int i = 0; i < SceneObject.ChildCount; i++)
+        {
+            var child = SceneObject.GetChild(i);
+            if (child.GetComponent<Canvas>() == null) continue;
+            child.SetActive(false);
+            child.SetActive(true);
+            child.SetActive(false);
+        }
+
+        CachedCanvasResources();
+    }
+
+    /// <summary>False blocks touches on every window under the root; true lets each window's own switches decide again.</summary>
+    public void SetInteractable(bool isInteractable)
+    {
+        if (cg != null) cg.ReceivesTouches = isInteractable;
+    }
+
+    public bool IsInteractable() => cg != null && cg.ReceivesTouches;
+
+    /// <summary>Loads the confirm dialog's caption template once, so its first real use does not wait for loading.</summary>
+    public void CachedCanvasResources() => Resources.LoadTemplate(CachedCaptionResource);
+}
