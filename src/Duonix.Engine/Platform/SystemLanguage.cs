@@ -20,4 +20,10 @@ public enum SystemLanguage
 
     /// <summary>Any other language, or none known.</summary>
     Other,
+
+    /// <summary>
+    /// Chinese with no script given: the plain value that selects the game's Chinese texts. Detection
+    /// never reports it (a device names its script); the game's language test setting uses it.
+    /// </summary>
+    Chinese,
 }
