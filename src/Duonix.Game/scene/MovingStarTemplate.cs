@@ -1,0 +1,27 @@
+using System.Numerics;
+using Duonix.Engine.Resources;
+using Duonix.Engine.Scene;
+using Duonix.Engine.World;
+
+namespace Duonix;
+
+/// <summary>
+/// The flying score star template ("IconHolder/MovingStart"): the score star that drops along a line and
+/// flies to the score label. Its flight behaviour is added by the removal code's component.
+/// </summary>
+public static class MovingStarTemplate
+{
+    public const string Picture = "UI/star_score";
+    public const float Size = 0.5f;
+    public const int SortOrder = 21;
+
+    public static SceneObject Build(ResourceStore resources)
+    {
+        var root = new SceneObject("p_StarMoveToUI");
+        ImageDrawer drawer = root.AddComponent<ImageDrawer>();
+        drawer.Sprite = resources.LoadSprite(Picture);
+        drawer.Size = new Vector2(Size, Size);
+        drawer.SortOrder = SortOrder;
+        return root;
+    }
+}
