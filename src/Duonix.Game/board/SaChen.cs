@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duonix.Engine.Drawing;
+using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 using Duonix.Engine.World;
 using QEV;
@@ -43,6 +44,8 @@ public partial class SaChen : MonoSingletone<SaChen>
     public float mOctave = 1f;
     public float mFrequence = 1f;
     public float mLacurative = 1f;
+    /// <summary>The interface's pointer-event system, taken when a board is generated (the tap handling reads it).</summary>
+    public PointerEventSystem? currentEventSystem;
     /// <summary>True while a hint removal runs.</summary>
     public bool IsWating;
 
@@ -86,6 +89,7 @@ public partial class SaChen : MonoSingletone<SaChen>
         IsValid = true;
         BoardItems_Gen(boardItems);
         FillItemSprite(boardItems, sprites, true);
+        currentEventSystem = PointerEventSystem.Of(Scene);
         return true;
     }
 
