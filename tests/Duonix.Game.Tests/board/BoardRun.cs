@@ -1,0 +1,79 @@
+using System.Numerics;
+using Duonix.Engine.Diagnostics;
+using Duonix.Engine.Drawing;
+using Duonix.Engine.Hosting;
+using Duonix.Engine.Randomness;
+using Duonix.Engine.World;
+
+namespace Duonix.Game.Tests.Board;
+
+/// <summary>
+/// A headless run with the shipped assets, the resource table and one board object (grid + board), as the
+/// play scene has them. Creating one resets the class-wide state, as a new run does.
+/// </summary>
+internal sealed class BoardRun
+{
+    public BoardRun(int randomSeed = 1)
+    {
+        ClassWideState.Reset();
+        Host = HeadlessHost.Create(log: new Log(LogSink), random: new RandomSource(randomSeed));
+        Host.Scene.RethrowStepExceptions = true;
+        Rm = RM.Load(Host.Services.Resources, Host.Services.Log);
+        var obj = Host.Scene.CreateObject("SaChen");
+        obj.AddComponent<GridLayout>();
+        Board = obj.AddComponent<SaChen>();
+    }
+
+    public HeadlessHost Host { get; }
+    public MemoryLogSink LogSink { get; } = new();
+    public RM Rm { get; }
+    public SaChen Board { get; }
+
+    /// <summary>The first <paramref name="count"/> icons, as the game manager hands them to the board.</summary>
+    public Sprite[] Icons(int count)
+    {
+        var icons = new Sprite[Math.Min(count, Rm.IconSprites.Length)];
+        Array.Copy(Rm.IconSprites, icons, icons.Length);
+        return icons;
+    }
+
+    /// <summary>A 10 × 8 board as a stage builds it.</summary>
+    public bool Generate(int wantedCardCount, int seed, int iconCount = -1) =>
+        Board.Board_Gen(10, 8, Vector3.One, Icons(iconCount < 0 ? wantedCardCount : iconCount), wantedCardCount, seed);
+
+    /// <summary>
+    /// An empty 10 × 8 board with tiles put where <paramref name="rows"/> says (top line = top content row):
+    /// '.' empty, a capital letter a Used tile whose icon is the letter ('A' = 0), a small letter a Deleting
+    /// tile with that icon, '#' a Used tile with an icon of its own. The lists follow the tiles, in board order.
+    /// </summary>
+    public SaChen Layout(params string[] rows)
+    {
+        Assert.True(Board.Board_Gen(10, 8, Vector3.One, Icons(48), 0, 0));
+        int blocker = 26;
+        for (int r = 0; r < rows.Length; r++)
+        {
+            int y = 10 - r;
+            for (int i = 0; i < rows[r].Length; i++)
+            {
+                char ch = rows[r][i];
+                if (ch == '.') continue;
+                BoardItem tile = Board.TileAt(new CellCoord(i + 1, y));
+                tile.m_SpriteNumber = ch == '#' ? blocker++ : char.ToUpperInvariant(ch) - 'A';
+                tile.m_State = char.IsLower(ch) ? E_BoardItemState.Deleting : E_BoardItemState.Used;
+            }
+        }
+        Board.emptyItemCoords.Clear();
+        Board.usedItemCoords.Clear();
+        for (int y = 1; y <= 10; y++)
+        {
+            for (int x = 1; x <= 8; x++)
+            {
+                var cell = new CellCoord(x, y);
+                (Board.TileAt(cell).m_State == E_BoardItemState.Empty ? Board.emptyItemCoords : Board.usedItemCoords).Add(cell);
+            }
+        }
+        return Board;
+    }
+
+    public BoardItem Tile(int x, int y) => Board.TileAt(new CellCoord(x, y));
+}
