@@ -9,10 +9,10 @@ namespace Duonix;
 public partial class SaChen
 {
     /// <summary>Failed pair searches of the last solvability pass (diagnostics for tests and benchmarks).</summary>
-    internal int SolvabilityFailures { get; private set; }
+    public int SolvabilityFailures { get; private set; }
 
     /// <summary>True when the last solvability pass stopped at its failure limit, leaving the board as dealt.</summary>
-    internal bool SolvabilityGaveUp { get; private set; }
+    public bool SolvabilityGaveUp { get; private set; }
 
     /// <summary>
     /// Chooses the tile cells, assigns the icons and, when <paramref name="isPerfactMatching"/>, runs the
