@@ -189,6 +189,22 @@ public class BoardGenTests
     }
 
     [Fact]
+    public void SolvabilityPass_GivesUpAfterFiveFailedSearchesPerTile()
+    {
+        // Two tiles that only a three-turn line could join, walled in by tiles being removed (which the
+        // re-deals leave alone): no deal helps, so the pass stops at its limit and leaves them as dealt.
+        string w = "zzzzzzzz";
+        run.Layout(w, w, w, w, "zzzzzA.z", "zzzzzz.z", "zz.....z", "zzAzzzzz", w, w);
+        Board.usedItemCoords.RemoveAll(c => Board.TileAt(c).m_State != E_BoardItemState.Used);
+        Board.wantedCardCount = 0;
+        Assert.True(Board.FillItemSprite(Board.boardItems!, Board.sprites!, true));
+        Assert.True(Board.SolvabilityGaveUp);
+        Assert.Equal(10, Board.SolvabilityFailures);
+        Assert.Equal([new CellCoord(3, 3), new CellCoord(6, 6)], Board.usedItemCoords.OrderBy(c => c.y));
+        Assert.All(Board.usedItemCoords, c => Assert.Equal(E_BoardItemState.Used, Board.TileAt(c).m_State));
+    }
+
+    [Fact]
     public void InterMingle_KeepsTheIconsOfUsedTiles_AndTouchesNoOtherTile()
     {
         Assert.True(run.Generate(40, 2707));
