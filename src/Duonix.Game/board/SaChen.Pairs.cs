@@ -39,8 +39,8 @@ public partial class SaChen
             {
                 BoardItem a = boardItems[ay, ax];
                 if (a.m_State != E_BoardItemState.Used) continue;
-                BoardItem? b = FirstPartnerAfter(a, ax, ay, out List<CellCoord>? path);
-                if (b != null) return (a, b, path);
+                BoardItem? b = FirstPartnerAfter(a, ax, ay);
+                if (b != null && MatchCheck(a, b, out List<CellCoord>? path)) return (a, b, path);
             }
         }
         return (null, null, null);
@@ -62,7 +62,7 @@ public partial class SaChen
                 CellCoord b = new(usedItems[j].x, usedItems[j].y, 0);
                 BoardItem tileB = TileAt(b);
                 if (tileB.m_State == E_BoardItemState.Used && tileB.m_SpriteNumber == tileA.m_SpriteNumber
-                    && MatchCheck(tileA, tileB, out _))
+                    && FindRoute(tileA, tileB, out _, out _))
                     return (true, a, b);
             }
         }
@@ -82,14 +82,14 @@ public partial class SaChen
             for (int ax = 1; ax <= colCount - 2; ax++)
             {
                 BoardItem a = boardItems[ay, ax];
-                if (a.m_State == E_BoardItemState.Used && FirstPartnerAfter(a, ax, ay, out _) != null) count++;
+                if (a.m_State == E_BoardItemState.Used && FirstPartnerAfter(a, ax, ay) != null) count++;
             }
         }
         return count;
     }
 
     // The first Used tile after (ax, ay) in board order with a's icon that a line joins to a.
-    private BoardItem? FirstPartnerAfter(BoardItem a, int ax, int ay, out List<CellCoord>? path)
+    private BoardItem? FirstPartnerAfter(BoardItem a, int ax, int ay)
     {
         BoardItem[,] items = boardItems!;
         int startX = ax + 1;
@@ -98,12 +98,11 @@ public partial class SaChen
             for (int bx = startX; bx <= colCount - 2; bx++)
             {
                 BoardItem b = items[by, bx];
-                if (b.m_State == E_BoardItemState.Used && b.m_SpriteNumber == a.m_SpriteNumber && MatchCheck(a, b, out path))
+                if (b.m_State == E_BoardItemState.Used && b.m_SpriteNumber == a.m_SpriteNumber && FindRoute(a, b, out _, out _))
                     return b;
             }
             startX = 1;
         }
-        path = null;
         return null;
     }
 }

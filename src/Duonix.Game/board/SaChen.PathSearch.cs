@@ -25,6 +25,18 @@ public partial class SaChen
     public bool MatchCheck(BoardItem first, BoardItem second, out List<CellCoord>? path)
     {
         path = null;
+        if (!FindRoute(first, second, out bool isRow, out int k)) return false;
+        int fx = first.coord.x, fy = first.coord.y, sx = second.coord.x, sy = second.coord.y;
+        path = isRow ? RowRoute(fx, fy, sx, sy, k) : ColumnRoute(fx, fy, sx, sy, k);
+        return true;
+    }
+
+    // MatchCheck without the corner path: the first free candidate as (row or column, its index).
+    // The board scans use it directly, so counting allocates nothing.
+    private bool FindRoute(BoardItem first, BoardItem second, out bool isRow, out int k)
+    {
+        isRow = false;
+        k = 0;
         if (first.m_SpriteNumber != second.m_SpriteNumber) return false;
         int fx = first.coord.x, fy = first.coord.y;
         int sx = second.coord.x, sy = second.coord.y;
@@ -44,7 +56,7 @@ public partial class SaChen
                     {
                         int r = rowUp++;
                         RouteResult result = TryRowRoute(fx, fy, sx, sy, r);
-                        if (result == RouteResult.Free) { path = RowRoute(fx, fy, sx, sy, r); return true; }
+                        if (result == RouteResult.Free) { isRow = true; k = r; return true; }
                         if (result == RouteResult.BlockedInLeg1 && r > fy) rowUpLive = false;
                     }
                     else rowUp++;
@@ -55,7 +67,7 @@ public partial class SaChen
                     {
                         int c = colUp++;
                         RouteResult result = TryColumnRoute(fx, fy, sx, sy, c);
-                        if (result == RouteResult.Free) { path = ColumnRoute(fx, fy, sx, sy, c); return true; }
+                        if (result == RouteResult.Free) { k = c; return true; }
                         if (result == RouteResult.BlockedInLeg1 && c > fx) colUpLive = false;
                     }
                     else colUp++;
@@ -69,7 +81,7 @@ public partial class SaChen
                     {
                         int r = rowDown--;
                         RouteResult result = TryRowRoute(fx, fy, sx, sy, r);
-                        if (result == RouteResult.Free) { path = RowRoute(fx, fy, sx, sy, r); return true; }
+                        if (result == RouteResult.Free) { isRow = true; k = r; return true; }
                         if (result == RouteResult.BlockedInLeg1 && r < fy) rowDownLive = false;
                     }
                     else rowDown--;
@@ -80,7 +92,7 @@ public partial class SaChen
                     {
                         int c = colDown--;
                         RouteResult result = TryColumnRoute(fx, fy, sx, sy, c);
-                        if (result == RouteResult.Free) { path = ColumnRoute(fx, fy, sx, sy, c); return true; }
+                        if (result == RouteResult.Free) { k = c; return true; }
                         if (result == RouteResult.BlockedInLeg1 && c < fx) colDownLive = false;
                     }
                     else colDown--;
