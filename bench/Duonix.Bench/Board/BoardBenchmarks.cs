@@ -85,10 +85,19 @@ public class BoardBenchmarks
     public int Bfs_CountAll() => fullBfs.CountAll();
 
     /// <summary>A full board with the solvability pass; the frame destroys the previous board's tiles.</summary>
-    [Benchmark, BenchmarkCategory("Board_Gen, full board")]
+    [Benchmark(Baseline = true), BenchmarkCategory("Board_Gen, full board")]
     public bool Board_Gen_Full()
     {
         bool made = gen.Board.Board_Gen(10, 8, Vector3.One, icons, 80, Seed);
+        gen.Host.Frame();
+        return made;
+    }
+
+    /// <summary>The same with no tile placed: the tile objects alone, so the difference is dealing and the pass.</summary>
+    [Benchmark, BenchmarkCategory("Board_Gen, full board")]
+    public bool Board_Gen_TilesOnly()
+    {
+        bool made = gen.Board.Board_Gen(10, 8, Vector3.One, icons, 0, Seed);
         gen.Host.Frame();
         return made;
     }
