@@ -139,6 +139,7 @@ public sealed class PointerEventSystem
         Fill(position, hit);
         data.PressPosition = position;
         data.PressObject = null;
+        data.UseDragThreshold = true;
         if (!InputEnabled || hit == null || !interactable) return;
         SceneObject obj = hit.SceneObject;
         pressTarget = Find<IPointerPressHandler>(obj);
@@ -157,7 +158,7 @@ public sealed class PointerEventSystem
         if (dragTarget == null) return;
         if (!dragging)
         {
-            if (Vector2.Distance(position, data.PressPosition) < DragThreshold) return;
+            if (data.UseDragThreshold && Vector2.Distance(position, data.PressPosition) < DragThreshold) return;
             dragging = true;
             data.Dragging = true;
             if (dragTarget is IBeginDragHandler) Send(dragTarget, Kind.BeginDrag);
