@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duonix.Engine.Animation;
 using Duonix.Engine.Drawing;
 using Duonix.Engine.Hosting;
 using Duonix.Engine.Randomness;
@@ -102,7 +103,7 @@ public class ParticleBurstTests
             b.LifetimeMin = b.LifetimeMax = 0.4f;
             b.StartColor = new Color(1f, 0f, 0f, 1f);
             b.EndColor = new Color(0f, 0f, 1f, 1f);
-            b.SizeOverLife = Animation.Curve.Line(1f, 0f);
+            b.SizeOverLife = Curve.Line(1f, 0f);
         });
         host.Services.ScreenWidth = 540;
         host.Services.ScreenHeight = 960;
