@@ -1,3 +1,4 @@
+using Duonix.AssetGen.Audio;
 using Duonix.AssetGen.Icons;
 using Duonix.AssetGen.Imaging;
 using Duonix.AssetGen.Interface;
@@ -34,6 +35,8 @@ public static class AssetGenCommand
             if (all || g == "icons") WriteIcons(Path.Combine(outDir, "Icons"));
             if (all || g == "tiles") WriteTiles(Path.Combine(outDir, "Tiles"));
             if (all || g == "ui") WriteUi(Path.Combine(outDir, "UI"));
+            if (all || g == "sounds") WriteSounds(Path.Combine(outDir, "Sounds"));
+            if (all || g == "music") WriteMusic(Path.Combine(outDir, "Sounds", "Bgm"));
         }
         return 0;
     }
@@ -71,6 +74,23 @@ public static class AssetGenCommand
         foreach (var g in UiGlyphs.All)
             Painter.Render(g.Build(), IconSize, IconSize).Save(Path.Combine(dir, $"icon_{g.Name}.png"));
         Console.WriteLine($"ui: {9 + UiGlyphs.All.Count} pictures in {dir}");
+    }
+
+    private static void WriteSounds(string dir)
+    {
+        foreach (var (name, make) in SoundEffects.All)
+            make().Save(Path.Combine(dir, name + ".wav"));
+        Console.WriteLine($"sounds: {SoundEffects.All.Count} clips in {dir}");
+    }
+
+    private static void WriteMusic(string dir)
+    {
+        for (int i = 0; i < Songs.All.Count; i++)
+        {
+            var track = MusicComposer.Render(Songs.All[i]);
+            track.Save(Path.Combine(dir, $"bgm_{i}.wav"));
+            Console.WriteLine($"music: bgm_{i}.wav \"{Songs.All[i].Name}\" {track.Seconds:F1} s");
+        }
     }
 
     private static void WriteUiSheet(string path)
