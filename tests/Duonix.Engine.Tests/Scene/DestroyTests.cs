@@ -165,6 +165,22 @@ public class DestroyTests
     }
 
     [Fact]
+    public void Destroy_step_that_reorders_its_siblings_leaves_none_of_them_alive()
+    {
+        SceneObject parent = host.Scene.CreateObject("parent");
+        SceneObject a = host.Scene.CreateObject("a", parent);
+        SceneObject b = host.Scene.CreateObject("b", parent);
+        SceneObject c = host.Scene.CreateObject("c", parent);
+        StepProbe.On(a, journal, "a").WhenDestroyed = _ => b.SetAsFirstSibling();
+
+        parent.DestroyNow();
+
+        Assert.False(a.IsAlive);
+        Assert.False(b.IsAlive);
+        Assert.False(c.IsAlive);
+    }
+
+    [Fact]
     public void Destroying_a_detached_object_is_immediate()
     {
         var template = new SceneObject("template");
