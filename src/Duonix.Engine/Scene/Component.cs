@@ -1,5 +1,6 @@
 using Duonix.Engine.Hosting;
 using Duonix.Engine.Input;
+using Duonix.Engine.Randomness;
 using Duonix.Engine.Resources;
 using Duonix.Engine.Sequences;
 using Duonix.Engine.Timing;
@@ -64,6 +65,7 @@ public abstract class Component
     public Clock Time => Scene.Services.Clock;
     public InputState Input => Scene.Services.Input;
     public ResourceStore Resources => Scene.Services.Resources;
+    public RandomSource Random => Scene.Services.Random;
 
     // ---- steps ----
 
