@@ -140,14 +140,17 @@ public sealed class DesktopApp
         window.Run();
         if (frames > 0)
         {
-            output.WriteLine("Ran " + window.FramesDrawn + " frames in a window; " + window.AllocatedBytesPerFrame.ToString("0.#")
-                + " bytes allocated per frame after warm-up.");
+            string allocation = window.AllocatedBytesPerFrame < 0 ? ""
+                : "; " + window.AllocatedBytesPerFrame.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)
+                    + " bytes allocated per frame after warm-up";
+            output.WriteLine("Ran " + window.FramesDrawn + " frames in a window" + allocation + ".");
         }
         if (window.ScreenshotSize is (int w, int h)) output.WriteLine("Saved " + settings.ScreenshotPath + " (" + w + "x" + h + ").");
         return ExitCodes.Done;
     }
 
-    private static void BuildGameScene(GameScene scene, LaunchOptions options)
+    /// <summary>The default scene of a run: the game, or the gallery with --gallery.</summary>
+    public static void BuildGameScene(GameScene scene, LaunchOptions options)
     {
         GameSettings settings = options.ToGameSettings();
         if (options.Gallery) GameEntry.BuildGalleryScene(scene, settings);
