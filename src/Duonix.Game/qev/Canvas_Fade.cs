@@ -99,8 +99,8 @@ public sealed class Canvas_Fade : MonoSingletone<Canvas_Fade>
         SetRootInput(false);
         UIBasicAnimator?.Play(CloseState, CloseStartTime);
         yield return Wait.ForSeconds(CloseWait);
-        // Deactivating ends this sequence's owner's sequences, so input goes back on first... no: the
-        // switch lives on the root, and this sequence is the last thing to run here.
+        // Deactivating ends this sequence, but the rest of this step still runs: the root switch
+        // lives on the root, not here.
         SceneObject.SetActive(false);
         SetRootInput(true);
     }
