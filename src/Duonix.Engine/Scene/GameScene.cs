@@ -113,7 +113,10 @@ public sealed class GameScene
         return null;
     }
 
-    /// <summary>Makes a deep copy of <paramref name="original"/> (a template or a live object) in this scene.</summary>
+    /// <summary>
+    /// Makes a deep copy of <paramref name="original"/> (a template or a live object) at the top of this
+    /// scene or under <paramref name="parent"/>, in the parent's scene (none, if the parent is a template).
+    /// </summary>
     public SceneObject Instantiate(SceneObject original, SceneObject? parent = null, Vector3? worldPosition = null)
     {
         SceneObject copy = TemplateCloner.Clone(original);
@@ -126,7 +129,8 @@ public sealed class GameScene
             roots.Add(copy);
         }
         if (worldPosition is Vector3 p) copy.WorldPosition = p;
-        copy.AttachTo(this);
+        // Under a template (a layout built from smaller templates) the copy stays out of every scene too.
+        copy.AttachTo(parent != null ? parent.Scene : this);
         return copy;
     }
 
@@ -234,7 +238,10 @@ public sealed class GameScene
     internal void RegisterDrawPass(IDrawPass pass) { if (!drawPasses.Contains(pass)) drawPasses.Add(pass); }
     internal void UnregisterDrawPass(IDrawPass pass) => drawPasses.Remove(pass);
 
-    /// <summary>Asks every active draw pass, in <see cref="IDrawPass.DrawOrder"/> (ties: registration order), to add to the list.</summary>
+    /// <summary>
+    /// Asks every active draw pass, in <see cref="IDrawPass.DrawOrder"/> (ties: registration order), to add
+    /// to the list. A pass that throws is logged (unless <see cref="RethrowStepExceptions"/>) and the rest draw.
+    /// </summary>
     public void BuildDrawList(DrawList list)
     {
         list.Clear();
@@ -248,7 +255,14 @@ public sealed class GameScene
             while (j >= 0 && drawOrder[j].DrawOrder > p.DrawOrder) { drawOrder[j + 1] = drawOrder[j]; j--; }
             drawOrder[j + 1] = p;
         }
-        for (int i = 0; i < drawOrder.Count; i++) drawOrder[i].Draw(list);
+        for (int i = 0; i < drawOrder.Count; i++)
+        {
+            IDrawPass pass = drawOrder[i];
+            if (RethrowStepExceptions) { pass.Draw(list); continue; }
+            // Like a step: a failing pass is logged and the others still draw.
+            try { pass.Draw(list); }
+            catch (Exception e) { Services.Log.Error($"Draw of {pass} failed: {e}"); }
+        }
     }
 
     // ---- activation ----

@@ -191,10 +191,14 @@ public sealed class SceneObject
             if (components[i] is T match && !components[i].destroyed) results.Add(match);
     }
 
-    /// <summary>This object first, then its descendants depth first; inactive ones only if asked.</summary>
+    /// <summary>
+    /// This object first, then its descendants depth first; inactive ones only if asked. In a tree that is
+    /// in no scene (a template) "active" means active itself with every parent, so a template can be
+    /// searched before it is instantiated.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInScene) return null;
+        if (!includeInactive && !ActiveForLookUp) return null;
         T? own = GetComponent<T>();
         if (own != null) return own;
         for (int i = 0; i < children.Count; i++)
@@ -207,9 +211,19 @@ public sealed class SceneObject
 
     public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
     {
-        if (!includeInactive && !activeInScene) return;
+        if (!includeInactive && !ActiveForLookUp) return;
         GetComponents(results);
         for (int i = 0; i < children.Count; i++) children[i].GetComponentsInChildren(includeInactive, results);
+    }
+
+    private bool ActiveForLookUp
+    {
+        get
+        {
+            if (Scene != null) return activeInScene;
+            for (SceneObject? o = this; o != null; o = o.Parent) if (!o.activeSelf) return false;
+            return true;
+        }
     }
 
     public T? GetComponentInParent<T>() where T : class
