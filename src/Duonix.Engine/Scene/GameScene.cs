@@ -15,11 +15,14 @@ namespace Duonix.Engine.Scene;
 /// order they joined the list (first enabled first). Components that join during the phase wait for the
 /// next frame; ones that leave are skipped at once. The list is compacted after the phase.</item>
 /// <item>Timed sequences: each running sequence whose wait is over is resumed, in the order the sequences
-/// were started; one started during this phase first resumes next frame.</item>
+/// were started. Starting one runs it to its first wait at once, so one started in any step of this frame
+/// (or in this phase) first resumes on the next frame.</item>
 /// <item>Destruction: objects whose delay (scaled time) has run out, then every object queued with
 /// Destroy, each in the order asked, are destroyed (disable steps, then destroy steps, children before
 /// parents). Objects queued by those steps go in the same frame.</item>
 /// </list>
+/// Creation, enable and disable steps are not a phase: they run at once, inside whatever call activated,
+/// deactivated or enabled the object or component (as do destroy steps for DestroyNow and ChangeScene).
 /// Drawing (<see cref="BuildDrawList"/>) is a separate call the host makes after the frame.
 /// Changes to any collection during its own iteration are queued or skipped as stated above. While an
 /// object is activated, deactivated or destroyed, a step that moves or destroys one of its children does
@@ -141,7 +144,7 @@ public sealed class GameScene
         return (T)copy.Components[index];
     }
 
-    /// <summary>Destroys every top object that is not kept across scene changes.</summary>
+    /// <summary>Destroys every top object that is not kept across scene changes, now (like DestroyNow).</summary>
     public void ChangeScene()
     {
         for (int i = roots.Count - 1; i >= 0; i--)
