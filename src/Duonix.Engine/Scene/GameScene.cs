@@ -39,6 +39,7 @@ public sealed class GameScene
     private readonly List<IDrawPass> drawPasses = new();
     private readonly List<IDrawPass> drawOrder = new();
     private readonly Dictionary<Type, object> subsystems = new();
+    private readonly List<Action> earlySteps = new();
     private int perFrameHoles;
 
     public GameScene(EngineServices services)
@@ -153,9 +154,16 @@ public sealed class GameScene
 
     // ---- the frame ----
 
+    /// <summary>
+    /// Adds an engine step that runs every frame after the first-frame steps and before any per-frame step
+    /// (see the frame order above). For engine subsystems; it stays for the scene's life.
+    /// </summary>
+    public void AddEarlyStep(Action step) => earlySteps.Add(step);
+
     public void RunFrame()
     {
         RunStarts();
+        for (int i = 0; i < earlySteps.Count; i++) earlySteps[i]();
         RunUpdates();
         Sequences.Step(this);
         RunDestroys();
