@@ -93,16 +93,23 @@ public sealed class SceneObject
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
-    /// <summary>Finds a descendant by a path of child names separated by '/', active or not.</summary>
+    /// <summary>
+    /// Finds a descendant by a path of child names separated by '/', active or not; empty parts are
+    /// skipped. Allocates nothing, so per-frame code may use it.
+    /// </summary>
     public SceneObject? Find(string path)
     {
-        SceneObject? current = this;
-        foreach (string part in path.Split('/'))
+        SceneObject current = this;
+        ReadOnlySpan<char> rest = path;
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
             if (part.Length == 0) continue;
             SceneObject? next = null;
             for (int i = 0; i < current.children.Count && next == null; i++)
-                if (current.children[i].Name == part) next = current.children[i];
+                if (part.SequenceEqual(current.children[i].Name)) next = current.children[i];
             if (next == null) return null;
             current = next;
         }
