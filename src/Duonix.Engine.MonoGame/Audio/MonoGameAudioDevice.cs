@@ -15,8 +15,8 @@ namespace Duonix.Engine.MonoGame.Audio;
 /// within MonoGame's -1..1.
 /// <para>
 /// MonoGame opens the OpenAL device on the first sound and throws <see cref="NoAudioHardwareException"/>
-/// where there is none, and keeps failing after that. So the first failure of any kind switches this
-/// device to silent for good, with one warning in the log; voices still get numbers and the players
+/// where there is none, and keeps failing after that. This device opens it when it is made, and the
+/// first failure of any kind, then or later, switches it to silent for good, with one warning in the log; voices still get numbers and the players
 /// keep time as before, so the game runs on unchanged, only without sound.
 /// </para>
 /// <para>
@@ -47,6 +47,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     {
         this.log = log ?? throw new ArgumentNullException(nameof(log));
         this.makeEffect = makeEffect;
+        Probe();
     }
 
     /// <summary>True once the device failed and plays nothing more.</summary>
@@ -171,6 +172,20 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     }
 
     private double Now => clock.Elapsed.TotalSeconds;
+
+    // Opens OpenAL now rather than on the first sound, so that a machine without sound says so at
+    // start-up, while the log is still on (the game switches logging off once it has started).
+    private void Probe()
+    {
+        try
+        {
+            makeEffect(new AudioClip("probe", 8000, 1, new short[8])).Dispose();
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+        }
+    }
 
     private static SoundEffectInstance Begin(SoundEffect effect, float volume, float pitch, bool loop)
     {

@@ -50,6 +50,7 @@ public class MonoGameAudioDeviceTests
             throw new NoAudioHardwareException("no device");
         });
         var clip = new AudioClip("S_ItemDelete", 8000, 1, new short[800]);
+        Assert.True(device.IsSilent); // found out when made, before any sound is asked for
 
         int a = device.Start(clip, 1f, 1.1f, false);
         int b = device.Start(clip, 1f, 1.2f, false);
@@ -70,8 +71,8 @@ public class MonoGameAudioDeviceTests
         using var device = new MonoGameAudioDevice(new Log(sink));
         AudioClip tone = Tone(0.15f);
 
-        int voice = device.Start(tone, 0.8f, 1.3f, loop: true);
         Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+        int voice = device.Start(tone, 0.8f, 1.3f, loop: true);
 
         Assert.Equal(SoundState.Playing, device.StateOf(voice));
         (float volume, float pitch, bool loop) = device.SettingsOf(voice)!.Value;
