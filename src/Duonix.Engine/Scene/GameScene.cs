@@ -17,10 +17,13 @@ namespace Duonix.Engine.Scene;
 /// <item>Timed sequences: each running sequence whose wait is over is resumed, in the order the sequences
 /// were started; one started during this phase first resumes next frame.</item>
 /// <item>Destruction: objects whose delay (scaled time) has run out, then every object queued with
-/// Destroy, are destroyed (disable steps, then destroy steps, children before parents).</item>
+/// Destroy, each in the order asked, are destroyed (disable steps, then destroy steps, children before
+/// parents). Objects queued by those steps go in the same frame.</item>
 /// </list>
 /// Drawing (<see cref="BuildDrawList"/>) is a separate call the host makes after the frame.
-/// Changes to any collection during its own iteration are queued or skipped as stated above.
+/// Changes to any collection during its own iteration are queued or skipped as stated above. While an
+/// object is activated, deactivated or destroyed, a step that moves or destroys one of its children does
+/// not make the scene miss a sibling: the children are gone over again until none changes.
 /// </summary>
 public sealed class GameScene
 {
@@ -33,6 +36,7 @@ public sealed class GameScene
     private readonly List<IDrawPass> drawPasses = new();
     private readonly List<IDrawPass> drawOrder = new();
     private readonly Dictionary<Type, object> subsystems = new();
+    private readonly List<Action> earlySteps = new();
     private int perFrameHoles;
 
     public GameScene(EngineServices services)
@@ -48,6 +52,9 @@ public sealed class GameScene
     public bool RethrowStepExceptions { get; set; }
 
     public int RootCount => roots.Count;
+
+    /// <summary>Components on the per-frame list (left ones not counted).</summary>
+    internal int PerFrameCount => perFrame.Count - perFrameHoles;
     public SceneObject GetRoot(int index) => roots[index];
     internal List<SceneObject> RootList => roots;
     internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
@@ -140,9 +147,16 @@ public sealed class GameScene
 
     // ---- the frame ----
 
+    /// <summary>
+    /// Adds an engine step that runs every frame after the first-frame steps and before any per-frame step
+    /// (see the frame order above). For engine subsystems; it stays for the scene's life.
+    /// </summary>
+    public void AddEarlyStep(Action step) => earlySteps.Add(step);
+
     public void RunFrame()
     {
         RunStarts();
+        for (int i = 0; i < earlySteps.Count; i++) earlySteps[i]();
         RunUpdates();
         Sequences.Step(this);
         RunDestroys();
@@ -194,14 +208,19 @@ public sealed class GameScene
 
     private void RunDestroys()
     {
+        // Delays that ran out, in the order they were asked, go before the plain Destroy calls.
         double now = Services.Clock.Time;
-        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        int kept = 0;
+        for (int i = 0; i < delayedDestroys.Count; i++)
         {
             var (obj, due) = delayedDestroys[i];
-            if (obj.destroyed) { delayedDestroys.RemoveAt(i); continue; }
-            if (due <= now) { delayedDestroys.RemoveAt(i); destroyQueue.Add(obj); }
+            if (obj.destroyed) continue;
+            if (due <= now) { destroyBatch.Add(obj); continue; }
+            delayedDestroys[kept++] = delayedDestroys[i];
         }
-        while (destroyQueue.Count > 0)
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
+        // Objects queued by the destroy steps themselves go in the same frame, batch after batch.
+        while (destroyBatch.Count > 0 || destroyQueue.Count > 0)
         {
             destroyBatch.AddRange(destroyQueue);
             destroyQueue.Clear();
@@ -268,7 +287,15 @@ public sealed class GameScene
             for (int i = 0; i < comps.Count; i++) DisableComponent(comps[i]);
         }
         List<SceneObject> children = obj.Children;
-        for (int i = 0; i < children.Count; i++) Propagate(children[i], obj.activeInScene);
+        for (int i = 0; i < children.Count; i++)
+        {
+            SceneObject child = children[i];
+            Propagate(child, obj.activeInScene);
+            // A step of the child moved or destroyed it or a sibling: go over the children again.
+            // Propagating is idempotent (no step runs for an object already in the right state),
+            // so the ones done are skipped and none is missed.
+            if (i >= children.Count || children[i] != child) i = -1;
+        }
     }
 
     internal void Deactivate(SceneObject obj) => Propagate(obj, false);
@@ -328,7 +355,12 @@ public sealed class GameScene
     private void DestroySubtree(SceneObject obj)
     {
         List<SceneObject> children = obj.Children;
-        for (int i = 0; i < children.Count; i++) DestroySubtree(children[i]);
+        for (int i = 0; i < children.Count; i++)
+        {
+            SceneObject child = children[i];
+            if (!child.destroyed) DestroySubtree(child);
+            if (i >= children.Count || children[i] != child) i = -1; // see Propagate
+        }
         obj.destroyed = true;
         List<Component> comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)

@@ -158,9 +158,9 @@ public class AnimationPlayerTests
         Assert.Equal(0.25f, window.GetComponent<Fader>()!.Alpha);
     }
 
-    private static IEnumerator<Sequences.Wait> PlayAfterAFrame(AnimationPlayer player)
+    private static IEnumerator<Duonix.Engine.Sequences.Wait> PlayAfterAFrame(AnimationPlayer player)
     {
-        yield return Sequences.Wait.Frame;
+        yield return Duonix.Engine.Sequences.Wait.Frame;
         player.Play("Open");
     }
 

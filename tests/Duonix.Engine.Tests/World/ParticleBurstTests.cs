@@ -13,7 +13,7 @@ public class ParticleBurstTests
     {
         HeadlessHost host = HeadlessHost.Create(frameTime: 0.02f, random: new RandomSource(seed));
         host.Scene.CreateObject("Main Camera").AddComponent<Camera>();
-        var obj = new Scene.SceneObject("P_ItemDestroyEffect") { LocalPosition = new Vector3(1f, 2f, -1f) };
+        var obj = new Duonix.Engine.Scene.SceneObject("P_ItemDestroyEffect") { LocalPosition = new Vector3(1f, 2f, -1f) };
         var burst = new ParticleBurst
         {
             Count = 24, SpeedMin = 2f, SpeedMax = 3f, LifetimeMin = 0.3f, LifetimeMax = 0.5f,
