@@ -1,3 +1,4 @@
+using System.Numerics;
 using Duonix.Engine.Drawing;
 using Duonix.Engine.Scene;
 
@@ -6,6 +7,16 @@ namespace Duonix.Engine.Interface;
 /// <summary>
 /// A drawing canvas: the root of an interface tree, drawn above the world in ascending
 /// <see cref="SortOrder"/>, laid out against the portrait reference resolution and scaled to the window.
+/// <para>Scaling rule: one canvas unit is <see cref="Scale"/> = min(W / 1080, H / 1920) screen pixels for a
+/// window of W x H pixels, and the canvas's own size (<see cref="Size"/>) is the window measured in canvas
+/// units: 1080 x 1920 grown along the axis the window has to spare (a 3:4 window gives 1440 x 1920, a
+/// 9:21 one 1080 x 2520). The whole reference therefore always shows, centred, and elements anchored to
+/// the edges follow the window's edges. Canvas units grow upward from the bottom-left corner; screen
+/// pixels grow downward from the top-left; viewport points run 0..1 from the bottom-left.</para>
+/// <para>A frame's passes: the pointer-event system lays out and hit-tests the canvases before any per-frame
+/// step; drawing lays out again (so changes made during the frame show) and draws the tree in order:
+/// parents before children, siblings in sibling order. A canvas below another canvas is not drawn by it:
+/// it draws itself in its own sort order over the whole window (the input groups above it still apply).</para>
 /// </summary>
 public sealed class Canvas : Component, IDrawPass
 {
@@ -19,8 +30,82 @@ public sealed class Canvas : Component, IDrawPass
 
     public int DrawOrder => SortOrder;
 
+    /// <summary>The window's size in pixels (the reference size for a canvas that is not in a scene).</summary>
+    public float ScreenWidth => SceneObject?.Scene != null ? Math.Max(1, Services.ScreenWidth) : ReferenceWidth;
+    public float ScreenHeight => SceneObject?.Scene != null ? Math.Max(1, Services.ScreenHeight) : ReferenceHeight;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float Scale => MathF.Min(ScreenWidth / ReferenceWidth, ScreenHeight / ReferenceHeight);
+
+    /// <summary>The canvas in canvas units: the reference grown along one axis to the window's shape.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            float s = Scale;
+            return new Vector2(ScreenWidth / s, ScreenHeight / s);
+        }
+    }
+
+    // ---- conversions ----
+
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        float s = Scale;
+        return new Vector2(canvas.X * s, ScreenHeight - canvas.Y * s);
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        float s = Scale;
+        return new Vector2(screen.X / s, (ScreenHeight - screen.Y) / s);
+    }
+
+    /// <summary>A canvas rectangle (bottom-left, y up) as a screen rectangle (top-left, y down).</summary>
+    public InterfaceRect CanvasToScreenRect(InterfaceRect r)
+    {
+        float s = Scale;
+        return new InterfaceRect(r.X * s, ScreenHeight - r.YMax * s, r.Width * s, r.Height * s);
+    }
+
+    public Vector2 ScreenToViewport(Vector2 screen) => new(screen.X / ScreenWidth, 1f - screen.Y / ScreenHeight);
+    public Vector2 ViewportToScreen(Vector2 viewport) => new(viewport.X * ScreenWidth, (1f - viewport.Y) * ScreenHeight);
+    public Vector2 CanvasToViewport(Vector2 canvas) => ScreenToViewport(CanvasToScreen(canvas));
+    public Vector2 ViewportToCanvas(Vector2 viewport) => ScreenToCanvas(ViewportToScreen(viewport));
+
+    /// <summary>The frame of a canvas root: local origin at the centre, the whole canvas as its rectangle.</summary>
+    internal static void ReferenceFrame(float width, float height, out Vector2 origin, out Vector2 scale, out InterfaceRect local)
+    {
+        origin = new Vector2(width * 0.5f, height * 0.5f);
+        scale = Vector2.One;
+        local = new InterfaceRect(-width * 0.5f, -height * 0.5f, width, height);
+    }
+
+    // ---- steps and passes ----
+
+    protected internal override void OnEnable() => PointerEventSystem.Of(Scene).AddCanvas(this);
+    protected internal override void OnDisable() => PointerEventSystem.Of(Scene).RemoveCanvas(this);
+
+    /// <summary>Places every node of the tree now (layout groups included); drawing and hit tests do this themselves.</summary>
+    public void UpdateLayout()
+    {
+        var pass = new CanvasWalk.Pass(this, null);
+        CanvasWalk.Run(ref pass);
+    }
+
     public void Draw(DrawList list)
     {
-        // The interface kit draws the element tree here.
+        var pass = new CanvasWalk.Pass(this, list);
+        CanvasWalk.Run(ref pass);
+        list.SetClip(default);
+    }
+
+    /// <summary>The topmost raycast target under a screen point, after laying the tree out; null if none.</summary>
+    internal Graphic? Raycast(Vector2 screen, out bool interactable)
+    {
+        var pass = new CanvasWalk.Pass(this, null) { HitTest = true, Point = screen };
+        CanvasWalk.Run(ref pass);
+        interactable = pass.HitInteractable;
+        return pass.Hit;
     }
 }

@@ -1,0 +1,257 @@
+using System.Numerics;
+using Duonix.Engine.Scene;
+
+namespace Duonix.Engine.Interface;
+
+/// <summary>
+/// Sends the primary pointer's events (mouse and touch alike, read from the frame's input) to the
+/// interface. One per scene (<see cref="Of"/>); the first enabled canvas makes it. It runs as an early
+/// engine step of the scene's frame (after the first-frame steps, before every per-frame step), so a
+/// component's per-frame step already knows whether this frame's press went to the interface.
+/// <para>Routing: the target of a press is the topmost raycast target under the pointer: canvases in
+/// ascending sort order (ties: the order they were enabled), within a canvas the last one drawn; only
+/// graphics with <see cref="Graphic.RaycastTarget"/>, never inside a group whose receives-touches switch is
+/// off (those are transparent to the pointer), never outside a clip. A target inside a group that is not
+/// interactable still catches the pointer (it counts as over the interface) but receives no events. From
+/// the target's object the receiver of each event is the nearest object upward with a component that
+/// takes it (see the handler interfaces).</para>
+/// <para>Per frame, in this order: press (initialize-drag, then press); movement while held (begin-drag
+/// once the pointer has moved <see cref="DragThreshold"/> pixels from the press, then drag; when the drag
+/// is taken by another object than the press, that object gets its release at once and no click follows);
+/// release (release to the pressed object, click if the release lands on the same click receiver, then
+/// end-drag); wheel scroll. A release and a new press reported in one frame are taken release first.</para>
+/// <para><see cref="InputEnabled"/> is the root switch: while off no new press is taken (a press already
+/// held still gets its release, but no click). Nothing here allocates per frame.</para>
+/// </summary>
+public sealed class PointerEventSystem
+{
+    private enum Kind { Press, Release, Click, InitializeDrag, BeginDrag, Drag, EndDrag, Scroll }
+
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> sorted = new();
+    private readonly PointerEventData data = new();
+    private GameScene? scene;
+    private bool pressed, dragging, eligibleForClick;
+    private Component? pressTarget, releaseTarget, clickTarget, dragTarget;
+    private Vector2 lastPosition;
+    private Graphic? frameHit;
+    private bool frameHitInteractable;
+    private int frameHitStamp = -1;
+
+    /// <summary>The scene's pointer-event system, made and hooked into its frame on first use.</summary>
+    public static PointerEventSystem Of(GameScene scene)
+    {
+        PointerEventSystem system = scene.Subsystem<PointerEventSystem>();
+        if (system.scene == null)
+        {
+            system.scene = scene;
+            scene.AddEarlyStep(system.Step);
+        }
+        return system;
+    }
+
+    /// <summary>The root switch: while false, presses are not taken.</summary>
+    public bool InputEnabled { get; set; } = true;
+
+    /// <summary>How far (screen pixels) a held pointer moves before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The primary pointer is over a raycast target of the interface (at its place this frame).</summary>
+    public bool IsPointerOverInterface => CurrentHit() != null;
+
+    /// <summary>The same for a pointer id: the primary pointer is touch 0; other ids are never over anything.</summary>
+    public bool IsPointerOverInterfaceFor(int pointerId) => pointerId == 0 && IsPointerOverInterface;
+
+    /// <summary>The topmost raycast target under the pointer this frame, null if none.</summary>
+    public Graphic? CurrentHit()
+    {
+        if (scene == null) return null;
+        int frame = scene.Services.Clock.FrameCount;
+        if (frameHitStamp != frame)
+        {
+            frameHit = Raycast(scene.Services.Input.PointerPosition, out frameHitInteractable);
+            frameHitStamp = frame;
+        }
+        return frameHit;
+    }
+
+    /// <summary>A drag is running.</summary>
+    public bool IsDragging => dragging;
+
+    internal void AddCanvas(Canvas canvas) { if (!canvases.Contains(canvas)) canvases.Add(canvas); }
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>The topmost raycast target under a screen point over all canvases, laying each out first.</summary>
+    public Graphic? Raycast(Vector2 screen, out bool interactable)
+    {
+        sorted.Clear();
+        sorted.AddRange(canvases);
+        for (int i = 1; i < sorted.Count; i++)
+        {
+            Canvas c = sorted[i];
+            int j = i - 1;
+            while (j >= 0 && sorted[j].SortOrder > c.SortOrder) { sorted[j + 1] = sorted[j]; j--; }
+            sorted[j + 1] = c;
+        }
+        Graphic? best = null;
+        interactable = false;
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            if (!sorted[i].IsActiveAndEnabled) continue;
+            Graphic? hit = sorted[i].Raycast(screen, out bool hitInteractable);
+            if (hit != null) { best = hit; interactable = hitInteractable; }
+        }
+        return best;
+    }
+
+    // ---- the early step ----
+
+    private void Step()
+    {
+        Input.InputState input = scene!.Services.Input;
+        Vector2 position = input.PointerPosition;
+        bool down = input.PointerPressed, up = input.PointerReleased, held = input.PointerHeld;
+        data.PointerId = 0;
+        data.ScrollDelta = 0f;
+        if (up && down && held && pressed)
+        {
+            Release(position);
+            Press(position);
+        }
+        else
+        {
+            if (down) Press(position);
+            if (pressed && position != lastPosition) Move(position);
+            if (pressed && !held) Release(position);
+        }
+        if (input.ScrollDelta != 0f) Scroll(position, input.ScrollDelta);
+        lastPosition = position;
+    }
+
+    private void Press(Vector2 position)
+    {
+        if (pressed) Release(position);
+        pressed = true;
+        dragging = false;
+        eligibleForClick = true;
+        pressTarget = releaseTarget = clickTarget = dragTarget = null;
+        Graphic? hit = HitAt(position, out bool interactable);
+        Fill(position, hit);
+        data.PressPosition = position;
+        data.PressObject = null;
+        data.UseDragThreshold = true;
+        if (!InputEnabled || hit == null || !interactable) return;
+        SceneObject obj = hit.SceneObject;
+        pressTarget = Find<IPointerPressHandler>(obj);
+        releaseTarget = Find<IPointerReleaseHandler>(obj);
+        clickTarget = Find<IPointerClickHandler>(obj);
+        dragTarget = Find<IDragHandler>(obj);
+        data.PressObject = (pressTarget ?? clickTarget ?? releaseTarget)?.SceneObject;
+        if (dragTarget is IInitializeDragHandler) Send(dragTarget, Kind.InitializeDrag);
+        if (pressTarget != null) Send(pressTarget, Kind.Press);
+    }
+
+    private void Move(Vector2 position)
+    {
+        data.Position = position;
+        data.Delta = position - lastPosition;
+        if (dragTarget == null) return;
+        if (!dragging)
+        {
+            if (data.UseDragThreshold && Vector2.Distance(position, data.PressPosition) < DragThreshold) return;
+            dragging = true;
+            data.Dragging = true;
+            if (dragTarget is IBeginDragHandler) Send(dragTarget, Kind.BeginDrag);
+            SceneObject? pressObject = data.PressObject;
+            if (pressObject != null && pressObject != dragTarget.SceneObject)
+            {
+                // the drag belongs to another element (a list under a button): the button lets go now
+                if (releaseTarget != null) Send(releaseTarget, Kind.Release);
+                pressTarget = releaseTarget = null;
+                eligibleForClick = false;
+            }
+        }
+        if (dragTarget != null) Send(dragTarget, Kind.Drag);
+    }
+
+    private void Release(Vector2 position)
+    {
+        Graphic? hit = HitAt(position, out bool interactable);
+        Fill(position, hit);
+        if (releaseTarget != null) Send(releaseTarget, Kind.Release);
+        if (eligibleForClick && clickTarget != null && InputEnabled && hit != null && interactable
+            && Find<IPointerClickHandler>(hit.SceneObject) == clickTarget)
+            Send(clickTarget, Kind.Click);
+        if (dragging && dragTarget is IEndDragHandler) Send(dragTarget, Kind.EndDrag);
+        pressed = dragging = false;
+        data.Dragging = false;
+        pressTarget = releaseTarget = clickTarget = dragTarget = null;
+    }
+
+    private void Scroll(Vector2 position, float notches)
+    {
+        Graphic? hit = HitAt(position, out bool interactable);
+        if (!InputEnabled || hit == null || !interactable) return;
+        Component? target = Find<IScrollHandler>(hit.SceneObject);
+        if (target == null) return;
+        Fill(position, hit);
+        data.ScrollDelta = notches;
+        Send(target, Kind.Scroll);
+    }
+
+    private Graphic? HitAt(Vector2 position, out bool interactable)
+    {
+        Graphic? hit = Raycast(position, out interactable);
+        if (position == scene!.Services.Input.PointerPosition)
+        {
+            frameHit = hit;
+            frameHitInteractable = interactable;
+            frameHitStamp = scene.Services.Clock.FrameCount;
+        }
+        return hit;
+    }
+
+    private void Fill(Vector2 position, Graphic? hit)
+    {
+        data.Delta = position - data.Position;
+        data.Position = position;
+        data.Hit = hit;
+    }
+
+    /// <summary>The nearest enabled component at or above <paramref name="obj"/> that takes events of kind <typeparamref name="T"/>.</summary>
+    private static Component? Find<T>(SceneObject obj) where T : class
+    {
+        for (SceneObject? o = obj; o != null; o = o.Parent)
+        {
+            for (int i = 0; i < o.ComponentCount; i++)
+            {
+                Component c = o.GetComponentAt(i);
+                if (c is T && c.IsActiveAndEnabled) return c;
+            }
+        }
+        return null;
+    }
+
+    private void Send(Component target, Kind kind)
+    {
+        if (!target.IsActiveAndEnabled) return;
+        try
+        {
+            switch (kind)
+            {
+                case Kind.Press: ((IPointerPressHandler)target).OnPointerPress(data); break;
+                case Kind.Release: ((IPointerReleaseHandler)target).OnPointerRelease(data); break;
+                case Kind.Click: ((IPointerClickHandler)target).OnPointerClick(data); break;
+                case Kind.InitializeDrag: ((IInitializeDragHandler)target).OnInitializeDrag(data); break;
+                case Kind.BeginDrag: ((IBeginDragHandler)target).OnBeginDrag(data); break;
+                case Kind.Drag: ((IDragHandler)target).OnDrag(data); break;
+                case Kind.EndDrag: ((IEndDragHandler)target).OnEndDrag(data); break;
+                case Kind.Scroll: ((IScrollHandler)target).OnScroll(data); break;
+            }
+        }
+        catch (Exception e) when (!scene!.RethrowStepExceptions)
+        {
+            scene.ReportException(target, "OnPointer" + kind, e);
+        }
+    }
+}
