@@ -1,6 +1,19 @@
+using Duonix.Bench.FrameLoop;
+
 namespace Duonix.Bench;
 
+/// <summary>Runs the benchmark named by the first argument.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        string[] rest = args.Length > 1 ? args[1..] : Array.Empty<string>();
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "frameloop": return FrameLoopBench.Run(rest);
+            default:
+                Console.Error.WriteLine("usage: Duonix.Bench frameloop [--frames N] [--warmup N]");
+                return 2;
+        }
+    }
 }

@@ -58,8 +58,13 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Clears to black and draws the whole list; the list's screen size must be the target's size.</summary>
     public void Draw(DrawList list)
     {
-        device.Clear(XnaColor.Black);
         int width = list.ScreenWidth, height = list.ScreenHeight;
+        // A back-buffer resize does not always carry the viewport along (a full-screen switch that SDL's
+        // queued window events undid and we redid); draw over the whole target every frame.
+        Viewport viewport = device.Viewport;
+        if (viewport.X != 0 || viewport.Y != 0 || viewport.Width != width || viewport.Height != height)
+            device.Viewport = new Viewport(0, 0, width, height);
+        device.Clear(XnaColor.Black);
         if (width != projectionWidth || height != projectionHeight)
         {
             effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0f, 1f);

@@ -31,6 +31,8 @@ public sealed class DesktopWindow : Game
     private int windowedWidth, windowedHeight;
     private bool applyingSize;
     private bool closing;
+    private bool startedUp;
+    private long allocatedAtWarmUp;
 
     public DesktopWindow(GameHost host, DesktopWindowSettings settings)
     {
@@ -65,8 +67,6 @@ public sealed class DesktopWindow : Game
     /// <summary>Bytes allocated on the frame thread per frame, averaged over the frames after the first 10 (-1 before then).</summary>
     public double AllocatedBytesPerFrame { get; private set; } = -1;
 
-    private long allocatedAtWarmUp;
-
     public bool IsFullScreen => graphics.IsFullScreen;
 
     /// <summary>Switches between the window and borderless full screen at the desktop's size.</summary>
@@ -75,22 +75,26 @@ public sealed class DesktopWindow : Game
     public void SetFullScreen(bool fullScreen)
     {
         if (fullScreen == graphics.IsFullScreen) return;
+        if (fullScreen)
+        {
+            windowedWidth = graphics.PreferredBackBufferWidth;
+            windowedHeight = graphics.PreferredBackBufferHeight;
+            DisplayMode desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            ApplySize(desktop.Width, desktop.Height, true);
+        }
+        else
+        {
+            ApplySize(windowedWidth, windowedHeight, false);
+        }
+    }
+
+    private void ApplySize(int width, int height, bool fullScreen)
+    {
         applyingSize = true;
         try
         {
-            if (fullScreen)
-            {
-                windowedWidth = graphics.PreferredBackBufferWidth;
-                windowedHeight = graphics.PreferredBackBufferHeight;
-                DisplayMode desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-                graphics.PreferredBackBufferWidth = desktop.Width;
-                graphics.PreferredBackBufferHeight = desktop.Height;
-            }
-            else
-            {
-                graphics.PreferredBackBufferWidth = windowedWidth;
-                graphics.PreferredBackBufferHeight = windowedHeight;
-            }
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
             graphics.IsFullScreen = fullScreen;
             graphics.ApplyChanges();
         }
@@ -105,12 +109,20 @@ public sealed class DesktopWindow : Game
     {
         base.Initialize();
         renderer = new DrawListRenderer(GraphicsDevice);
-        if (settings.FullScreen) SetFullScreen(true);
         UpdateScreenSize();
     }
 
     protected override void Update(GameTime gameTime)
     {
+        // Full screen asked for before the window is first shown is undone by the window's own first
+        // placement events; ask on the first tick. The window manager then resizes the window, and
+        // MonoGame follows with the back buffer (the screen size is read again every tick).
+        if (!startedUp)
+        {
+            startedUp = true;
+            if (settings.FullScreen) SetFullScreen(true);
+        }
+
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
         input.Poll(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
         if (input.FullScreenToggleRequested) ToggleFullScreen();
@@ -170,19 +182,8 @@ public sealed class DesktopWindow : Game
         if (client.Width == graphics.PreferredBackBufferWidth && client.Height == graphics.PreferredBackBufferHeight) return;
 
         // Without this the next ApplyChanges would snap the window back to the old preferred size.
-        applyingSize = true;
-        try
-        {
-            graphics.PreferredBackBufferWidth = client.Width;
-            graphics.PreferredBackBufferHeight = client.Height;
-            graphics.ApplyChanges();
-        }
-        finally
-        {
-            applyingSize = false;
-        }
         windowedWidth = client.Width;
         windowedHeight = client.Height;
-        UpdateScreenSize();
+        ApplySize(client.Width, client.Height, false);
     }
 }

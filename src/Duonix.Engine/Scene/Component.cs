@@ -90,8 +90,9 @@ public abstract class Component
     /// Starts <paramref name="routine"/> and runs it at once up to its first wait. The sequence belongs
     /// to this component: it ends when the component's object is deactivated or destroyed, or on
     /// <see cref="StopSequence"/> / <see cref="StopAllSequences"/>. On an object that is not active in
-    /// the scene nothing runs, a warning is logged and the returned handle is already finished. If the
-    /// routine throws before its first wait, that is logged, the handle is finished, and this returns.
+    /// the scene nothing runs, a warning is logged and the returned handle is already finished. A disabled
+    /// component on an active object may start sequences. If the routine throws before its first wait,
+    /// that is logged, the handle is finished, and this returns.
     /// </summary>
     public TimedSequence StartSequence(IEnumerator<Wait> routine)
     {

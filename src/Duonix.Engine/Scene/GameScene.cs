@@ -15,11 +15,14 @@ namespace Duonix.Engine.Scene;
 /// order they joined the list (first enabled first). Components that join during the phase wait for the
 /// next frame; ones that leave are skipped at once. The list is compacted after the phase.</item>
 /// <item>Timed sequences: each running sequence whose wait is over is resumed, in the order the sequences
-/// were started; one started during this phase first resumes next frame.</item>
+/// were started. Starting one runs it to its first wait at once, so one started in any step of this frame
+/// (or in this phase) first resumes on the next frame.</item>
 /// <item>Destruction: objects whose delay (scaled time) has run out, then every object queued with
 /// Destroy, each in the order asked, are destroyed (disable steps, then destroy steps, children before
 /// parents). Objects queued by those steps go in the same frame.</item>
 /// </list>
+/// Creation, enable and disable steps are not a phase: they run at once, inside whatever call activated,
+/// deactivated or enabled the object or component (as do destroy steps for DestroyNow and ChangeScene).
 /// Drawing (<see cref="BuildDrawList"/>) is a separate call the host makes after the frame.
 /// Changes to any collection during its own iteration are queued or skipped as stated above. While an
 /// object is activated, deactivated or destroyed, a step that moves or destroys one of its children does
@@ -114,7 +117,10 @@ public sealed class GameScene
         return null;
     }
 
-    /// <summary>Makes a deep copy of <paramref name="original"/> (a template or a live object) in this scene.</summary>
+    /// <summary>
+    /// Makes a deep copy of <paramref name="original"/> (a template or a live object) at the top of this
+    /// scene or under <paramref name="parent"/>, in the parent's scene (none, if the parent is a template).
+    /// </summary>
     public SceneObject Instantiate(SceneObject original, SceneObject? parent = null, Vector3? worldPosition = null)
     {
         SceneObject copy = TemplateCloner.Clone(original);
@@ -127,7 +133,8 @@ public sealed class GameScene
             roots.Add(copy);
         }
         if (worldPosition is Vector3 p) copy.WorldPosition = p;
-        copy.AttachTo(this);
+        // Under a template (a layout built from smaller templates) the copy stays out of every scene too.
+        copy.AttachTo(parent != null ? parent.Scene : this);
         return copy;
     }
 
@@ -138,7 +145,7 @@ public sealed class GameScene
         return (T)copy.Components[index];
     }
 
-    /// <summary>Destroys every top object that is not kept across scene changes.</summary>
+    /// <summary>Destroys every top object that is not kept across scene changes, now (like DestroyNow).</summary>
     public void ChangeScene()
     {
         for (int i = roots.Count - 1; i >= 0; i--)
@@ -242,7 +249,10 @@ public sealed class GameScene
     internal void RegisterDrawPass(IDrawPass pass) { if (!drawPasses.Contains(pass)) drawPasses.Add(pass); }
     internal void UnregisterDrawPass(IDrawPass pass) => drawPasses.Remove(pass);
 
-    /// <summary>Asks every active draw pass, in <see cref="IDrawPass.DrawOrder"/> (ties: registration order), to add to the list.</summary>
+    /// <summary>
+    /// Asks every active draw pass, in <see cref="IDrawPass.DrawOrder"/> (ties: registration order), to add
+    /// to the list. A pass that throws is logged (unless <see cref="RethrowStepExceptions"/>) and the rest draw.
+    /// </summary>
     public void BuildDrawList(DrawList list)
     {
         list.Clear();
@@ -256,7 +266,14 @@ public sealed class GameScene
             while (j >= 0 && drawOrder[j].DrawOrder > p.DrawOrder) { drawOrder[j + 1] = drawOrder[j]; j--; }
             drawOrder[j + 1] = p;
         }
-        for (int i = 0; i < drawOrder.Count; i++) drawOrder[i].Draw(list);
+        for (int i = 0; i < drawOrder.Count; i++)
+        {
+            IDrawPass pass = drawOrder[i];
+            if (RethrowStepExceptions) { pass.Draw(list); continue; }
+            // Like a step: a failing pass is logged and the others still draw.
+            try { pass.Draw(list); }
+            catch (Exception e) { Services.Log.Error($"Draw of {pass} failed: {e}"); }
+        }
     }
 
     // ---- activation ----

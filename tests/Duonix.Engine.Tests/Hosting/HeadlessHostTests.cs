@@ -80,4 +80,16 @@ public class HeadlessHostTests
         host.RunSeconds(0.25f);
         Assert.Equal(33, host.Services.Clock.FrameCount);
     }
+
+    [Fact]
+    public void Failing_draw_pass_is_logged_and_the_others_still_draw()
+    {
+        host.Scene.CreateObject("bad").AddComponent<RectPass>().Fails = true;
+        host.Scene.CreateObject("good").AddComponent<RectPass>().Order = 1;
+
+        host.Frame();
+
+        Assert.Equal(4, host.DrawList.VertexCount);
+        Assert.True(((MemoryLogSink)host.Services.Log.Sink).Contains(LogLevel.Error, "no texture"));
+    }
 }

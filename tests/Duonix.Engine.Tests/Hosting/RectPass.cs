@@ -7,8 +7,13 @@ namespace Duonix.Engine.Tests.Hosting;
 public sealed class RectPass : Component, IDrawPass
 {
     public int Order;
+    public bool Fails;
 
     public int DrawOrder => Order;
 
-    public void Draw(DrawList list) => list.AddColorRect(Order, 0, 1, 1, Color.White);
+    public void Draw(DrawList list)
+    {
+        if (Fails) throw new InvalidOperationException("no texture");
+        list.AddColorRect(Order, 0, 1, 1, Color.White);
+    }
 }

@@ -71,6 +71,24 @@ public class InputStateTests
         Assert.Throws<ArgumentOutOfRangeException>(() => input.GetTouch(0));
     }
 
+    [Fact]
+    public void Tap_quicker_than_a_frame_is_a_touch_that_begins_on_one_frame_and_ends_on_the_next()
+    {
+        input.ReportPointerPosition(new Vector2(7, 8));
+        input.ReportPointerButton(true);
+        input.ReportPointerButton(false);
+
+        input.BeginFrame();
+        Assert.Equal(1, input.TouchCount);
+        Assert.Equal(TouchPhase.Began, input.GetTouch(0).Phase);
+        input.BeginFrame();
+        Assert.Equal(1, input.TouchCount);
+        Assert.Equal(new Touch(0, new Vector2(7, 8), TouchPhase.Ended), input.GetTouch(0));
+        Assert.False(input.PointerReleased);
+        input.BeginFrame();
+        Assert.Equal(0, input.TouchCount);
+    }
+
     [Theory]
     [InlineData(Key.Escape, true)]
     [InlineData(Key.Backspace, false)]

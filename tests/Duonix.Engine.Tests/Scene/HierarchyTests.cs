@@ -70,7 +70,10 @@ public class HierarchyTests
         Assert.Same(deep, parent.FindDeep("deep"));
         Assert.Same(deep, host.Scene.Find("deep"));
         Assert.Same(parent, host.Scene.Find("parent"));
+        Assert.Same(deep, parent.Find("/b//hidden/deep/"));
+        Assert.Same(parent, parent.Find(""));
         Assert.Null(parent.Find("b/deep"));
+        Assert.Null(parent.Find("b/hid"));
         Assert.Null(parent.Find("missing"));
         Assert.Null(host.Scene.Find("missing"));
     }

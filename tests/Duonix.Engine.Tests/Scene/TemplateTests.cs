@@ -170,4 +170,28 @@ public class TemplateTests
         shelf.SetActive(true);
         Assert.Equal("mark.create mark.enable", journal.Take());
     }
+
+    [Fact]
+    public void Layout_built_from_smaller_templates_stays_out_of_the_scene_until_instantiated()
+    {
+        var button = new SceneObject("Button");
+        StepProbe.On(button, journal, "button");
+        var window = new SceneObject("Window");
+        var hidden = new SceneObject("Hidden");
+        hidden.SetParent(window);
+        hidden.SetActive(false);
+        hidden.AddComponent<StartOnlyProbe>();
+
+        SceneObject placed = host.Scene.Instantiate(button, window);
+
+        Assert.Equal("", journal.Take());
+        Assert.Null(placed.Scene);
+        Assert.Same(placed.GetComponent<StepProbe>(), window.GetComponentInChildren<StepProbe>());
+        Assert.Null(window.GetComponentInChildren<StartOnlyProbe>());
+        Assert.NotNull(window.GetComponentInChildren<StartOnlyProbe>(includeInactive: true));
+
+        SceneObject live = host.Scene.Instantiate(window);
+        Assert.Equal("button.create button.enable", journal.Take());
+        Assert.True(live.Find("Button")!.ActiveInScene);
+    }
 }

@@ -42,6 +42,10 @@ public class SoundFilesTests
         Assert.InRange(wav.Seconds, 20.0, 40.5);
         Assert.True(new FileInfo(path).Length < 2_000_000, $"{track} is {new FileInfo(path).Length} bytes");
         Assert.True(wav.Peak > 0.3, $"{track} is too quiet (peak {wav.Peak:F3})");
+        // The playlist plays a track once and then pauses, so it must also end on silence; a
+        // quiet start keeps the seam clean when it does loop.
+        Assert.True(Math.Abs(wav.Samples[0]) < 0.02 && Math.Abs(wav.Samples[^1]) < 0.02,
+            $"{track} starts at {wav.Samples[0]:F3} and ends at {wav.Samples[^1]:F3}");
     }
 
     [Fact]
