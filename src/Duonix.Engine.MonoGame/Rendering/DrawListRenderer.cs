@@ -65,6 +65,9 @@ public sealed class DrawListRenderer : IDisposable
         if (viewport.X != 0 || viewport.Y != 0 || viewport.Width != width || viewport.Height != height)
             device.Viewport = new Viewport(0, 0, width, height);
         device.Clear(XnaColor.Black);
+        // The scissor rectangle outlives the frame: if the device still has the last frame's scissor test
+        // on when the first unclipped batch draws, that batch would be cut to the last clip rectangle.
+        device.ScissorRectangle = new Rectangle(0, 0, width, height);
         if (width != projectionWidth || height != projectionHeight)
         {
             effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0f, 1f);

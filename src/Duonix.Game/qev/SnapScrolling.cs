@@ -85,6 +85,9 @@ public sealed class SnapScrolling : Component
 
         n = Math.Min(n, SceneObject.ChildCount);
         if (n == 0) yield break;
+        // The frame's wait lets the layout settle, but a window may run several frames before its first
+        // draw (where the layout is applied): place the items now rather than read stale positions.
+        contentRect?.Canvas?.UpdateLayout();
         Vector3 first = SceneObject.GetChild(0).LocalPosition;
         for (int i = 0; i < n; i++)
         {

@@ -67,49 +67,12 @@ public static class GameEntry
         }
     }
 
-    /// <summary>
-    /// Builds a scene that shows every picture under the assets folder, folder by folder in name order,
-    /// each fitted into one cell of a grid that fills the view (the --gallery run).
-    /// </summary>
+    /// <summary>The --gallery run: every interface widget and both fades, live (<see cref="WidgetGallery"/>).</summary>
     public static void BuildGalleryScene(GameScene scene, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(settings);
-        AddCamera(scene);
-
-        var pictures = new List<Sprite>();
-        string root = scene.Services.Resources.RootDirectory;
-        if (Directory.Exists(root))
-        {
-            var folders = new List<string> { root };
-            folders.AddRange(Directory.GetDirectories(root, "*", SearchOption.AllDirectories));
-            folders.Sort(StringComparer.Ordinal);
-            foreach (string folder in folders)
-            {
-                string path = Path.GetRelativePath(root, folder).Replace('\\', '/');
-                pictures.AddRange(scene.Services.Resources.LoadAllSprites(path == "." ? "" : path));
-            }
-        }
-
-        SceneObject gallery = scene.CreateObject("Gallery");
-        if (pictures.Count == 0)
-        {
-            scene.Services.Log.Warning("The gallery has nothing to show: no pictures under " + root + ".");
-            AddRect(scene, gallery, "Empty", Vector2.Zero, new Vector2(6f, 0.3f), BoardColor, 0);
-            return;
-        }
-
-        int columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(pictures.Count * 0.56f)));
-        int rows = (pictures.Count + columns - 1) / columns;
-        float cell = Math.Min(10f / columns, 2f * ViewHalfHeight * 0.95f / rows);
-        for (int i = 0; i < pictures.Count; i++)
-        {
-            int r = i / columns, c = i % columns;
-            SceneObject item = scene.CreateObject(pictures[i].Name, gallery);
-            item.LocalPosition = new Vector3((c - (columns - 1) * 0.5f) * cell, ((rows - 1) * 0.5f - r) * cell, 0f);
-            AddRect(scene, item, "Cell", Vector2.Zero, new Vector2(cell * 0.94f, cell * 0.94f), BoardColor, 0);
-            AddPicture(scene, item, pictures[i], cell * 0.84f, 1);
-        }
+        WidgetGallery.BuildGallery(scene);
     }
 
     private static void AddCamera(GameScene scene)
