@@ -66,7 +66,7 @@ internal static class GalleryParts
     }
 
     /// <summary>A 9-slice panel with a heading at its top, placed from the top of the window.</summary>
-    public static SceneObject Section(SceneObject window, Sprite panel, string heading, float top, float height)
+    public static SceneObject Section(SceneObject window, Sprite? panel, string heading, float top, float height)
     {
         RectNode node = Node(window, heading, TopCenter, new Vector2(0f, -top), new Vector2(1000f, height));
         Picture(node.SceneObject, panel, Paper, ImageType.Sliced).RaycastTarget = false;

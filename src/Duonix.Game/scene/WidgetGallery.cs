@@ -55,14 +55,14 @@ public static class WidgetGallery
         windowObject.SetParent(root);
 
         Sprite? panel = Bordered(res, "UI/panel_rounded", new Vector4(40f));
-        Label(windowObject, "Title", "Duonix widgets", TopCenter, new Vector2(0f, -30f), new Vector2(900f, 80f), 60)
+        Label(windowObject, "GalleryTitle", "Duonix widgets", TopCenter, new Vector2(0f, -30f), new Vector2(900f, 80f), 60)
             .Color = Paper;
-        AddImages(Section(windowObject, panel!, "Images", 260f, 240f), res, Icon, window);
-        AddTexts(Section(windowObject, panel!, "Text", 510f, 200f), window);
-        AddButtons(Section(windowObject, panel!, "Buttons", 720f, 290f), res, window);
-        AddSlider(Section(windowObject, panel!, "Slider", 1020f, 150f), res, window);
-        AddCarousel(Section(windowObject, panel!, "Carousel", 1180f, 300f), Icon, window);
-        AddLayouts(Section(windowObject, panel!, "Layouts", 1490f, 400f), Icon);
+        AddImages(Section(windowObject, panel, "Images", 260f, 240f), res, Icon, window);
+        AddTexts(Section(windowObject, panel, "Text", 510f, 200f), window);
+        AddButtons(Section(windowObject, panel, "Buttons", 720f, 290f), res, window);
+        AddSlider(Section(windowObject, panel, "Slider", 1020f, 150f), res, window);
+        AddCarousel(Section(windowObject, panel, "Carousel", 1180f, 300f), Icon, window);
+        AddLayouts(Section(windowObject, panel, "Layouts", 1490f, 400f), Icon);
 
         FadeOverlayLayout.Build(root);
         scene.Add(root);

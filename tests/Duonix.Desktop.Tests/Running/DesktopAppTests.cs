@@ -142,12 +142,8 @@ public class DesktopAppTests : IDisposable
     }
 
     [Fact]
-    public void The_gallery_flag_builds_the_gallery_with_every_picture_under_the_assets()
+    public void The_gallery_flag_builds_the_widget_gallery_instead_of_the_game()
     {
-        Directory.CreateDirectory(temp.Combine("assets", "Icons"));
-        byte[] pixel = { 200, 10, 10, 255 };
-        PngWriter.Save(temp.Combine("assets", "Icons", "icon_00.png"), 1, 1, pixel);
-        PngWriter.Save(temp.Combine("assets", "Icons", "icon_01.png"), 1, 1, pixel);
         GameScene? scene = null;
         DesktopApp app = NewApp();
         app.BuildScene = (s, o) => { DesktopApp.BuildGameScene(s, o); scene = s; };
@@ -155,9 +151,7 @@ public class DesktopAppTests : IDisposable
         int code = app.Run(new[] { "--gallery", "--headless", "--frames", "1", "--data-dir", temp.Combine("data") });
 
         Assert.Equal(ExitCodes.Done, code);
-        SceneObject gallery = scene!.Find("Gallery")!;
-        Assert.Equal(2, gallery.ChildCount);
-        Assert.Equal("icon_00", gallery.GetChild(0).Name);
+        Assert.NotNull(scene!.Find(WidgetGallery.WindowName));
         Assert.Null(scene.Find("Title"));
     }
 
