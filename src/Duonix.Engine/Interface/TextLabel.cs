@@ -11,8 +11,8 @@ namespace Duonix.Engine.Interface;
 /// below and above rather than shrinking: no best fit). CR LF, LF and a lone CR each break a line.
 /// With <see cref="RichText"/> on, "&lt;size=N&gt;...&lt;/size&gt;" draws the enclosed text at size N
 /// (nested tags allowed); other markup shows as written.
-/// <para>Numbers: <see cref="SetNumber{T}"/> and <see cref="SetFormat{T0}"/> (and the two- and
-/// three-argument forms) format into the label's own buffer, culture-aware ("#,##0", "#0%", "P0",
+/// <para>Numbers: <see cref="SetNumber{T}"/> and <c>SetFormat</c> (one to three arguments, the culture
+/// first as in <see cref="string.Format(IFormatProvider, string, object)"/>; null is the current culture) format into the label's own buffer, culture-aware ("#,##0", "#0%", "P0",
 /// "{0} / {1}"), and do nothing at all when the value, format and culture are the ones already shown,
 /// so a label that is set every frame allocates nothing and lays out again only when its text changes.
 /// Reading <see cref="Text"/> after such a change makes the string once.</para>
@@ -117,7 +117,7 @@ public sealed class TextLabel : Graphic
     }
 
     /// <summary>Shows a composite format ("BGM ( {0:P0}  )") with one argument; nothing happens when nothing changed.</summary>
-    public void SetFormat<T0>(string format, T0 arg0, IFormatProvider? provider = null)
+    public void SetFormat<T0>(IFormatProvider? provider, string format, T0 arg0)
     {
         Args<T0, byte, byte> a = ArgsFor<T0, byte, byte>(1, out bool valid);
         if (valid && EqualityComparer<T0>.Default.Equals(a.A, arg0) && string.Equals(a.Format, format) && a.Provider == provider) return;
@@ -131,7 +131,7 @@ public sealed class TextLabel : Graphic
     }
 
     /// <summary>Shows a composite format with two arguments ("{0} / {1}").</summary>
-    public void SetFormat<T0, T1>(string format, T0 arg0, T1 arg1, IFormatProvider? provider = null)
+    public void SetFormat<T0, T1>(IFormatProvider? provider, string format, T0 arg0, T1 arg1)
     {
         Args<T0, T1, byte> a = ArgsFor<T0, T1, byte>(2, out bool valid);
         if (valid && EqualityComparer<T0>.Default.Equals(a.A, arg0) && EqualityComparer<T1>.Default.Equals(a.B, arg1)
@@ -147,7 +147,7 @@ public sealed class TextLabel : Graphic
     }
 
     /// <summary>Shows a composite format with three arguments ("{0} / {1} ( {2} )").</summary>
-    public void SetFormat<T0, T1, T2>(string format, T0 arg0, T1 arg1, T2 arg2, IFormatProvider? provider = null)
+    public void SetFormat<T0, T1, T2>(IFormatProvider? provider, string format, T0 arg0, T1 arg1, T2 arg2)
     {
         Args<T0, T1, T2> a = ArgsFor<T0, T1, T2>(3, out bool valid);
         if (valid && EqualityComparer<T0>.Default.Equals(a.A, arg0) && EqualityComparer<T1>.Default.Equals(a.B, arg1)
