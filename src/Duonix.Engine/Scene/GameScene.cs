@@ -228,12 +228,16 @@ public sealed class GameScene
 
     // ---- drawing ----
 
+    /// <summary>Counts <see cref="BuildDrawList"/> calls, so a pass can tell one build from the next (interface canvases draw in groups).</summary>
+    public int DrawListBuilds { get; private set; }
+
     internal void RegisterDrawPass(IDrawPass pass) { if (!drawPasses.Contains(pass)) drawPasses.Add(pass); }
     internal void UnregisterDrawPass(IDrawPass pass) => drawPasses.Remove(pass);
 
     /// <summary>Asks every active draw pass, in <see cref="IDrawPass.DrawOrder"/> (ties: registration order), to add to the list.</summary>
     public void BuildDrawList(DrawList list)
     {
+        DrawListBuilds++;
         list.Clear();
         drawOrder.Clear();
         drawOrder.AddRange(drawPasses);
