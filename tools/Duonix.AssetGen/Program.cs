@@ -1,0 +1,3 @@
+using Duonix.AssetGen;
+
+return AssetGenCommand.Run(args);
