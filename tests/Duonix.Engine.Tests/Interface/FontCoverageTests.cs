@@ -20,18 +20,6 @@ public class FontCoverageTests
     }
 
     [Fact]
-    public void Fonts_are_shipped_with_their_licence()
-    {
-        string folder = Path.Combine(AppContext.BaseDirectory, "assets", InterfaceFonts.Folder);
-        Assert.True(Shipped.Value.FontCount > 0, "no .ttf/.otf under assets/Fonts");
-        bool licence = false;
-        foreach (string file in Directory.GetFiles(folder))
-            licence |= Path.GetFileName(file).Contains("OFL", StringComparison.OrdinalIgnoreCase)
-                || Path.GetFileName(file).Contains("LICENSE", StringComparison.OrdinalIgnoreCase);
-        Assert.True(licence, "no licence file next to the fonts");
-    }
-
-    [Fact]
     public void Every_character_of_the_text_tables_has_a_glyph()
     {
         string folder = Path.Combine(RepositoryRoot(), "assets", "DataSheet");

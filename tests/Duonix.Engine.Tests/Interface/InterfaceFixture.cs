@@ -73,10 +73,5 @@ internal sealed class InterfaceFixture
     public static FontSystem Fonts => SharedFonts.Value;
 
     private static readonly Lazy<FontSystem> SharedFonts = new(() =>
-    {
-        FontSystem fonts = FontSystem.FromFolder(Path.Combine(AppContext.BaseDirectory, "assets", InterfaceFonts.Folder));
-        // TEMPORARY until the shipped fonts are merged
-        if (fonts.FontCount == 0) fonts.AddFont(File.ReadAllBytes("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf"), "DejaVuSans");
-        return fonts;
-    });
+        FontSystem.FromFolder(Path.Combine(AppContext.BaseDirectory, "assets", InterfaceFonts.Folder)));
 }

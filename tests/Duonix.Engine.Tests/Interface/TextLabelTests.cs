@@ -160,8 +160,8 @@ public class TextLabelTests
     [Fact]
     public void Glyphs_are_rasterized_once_into_an_atlas_texture()
     {
+        // a font system of its own, so no other test has filled its atlas yet
         var fonts = FontSystem.FromFolder(Path.Combine(AppContext.BaseDirectory, "assets", InterfaceFonts.Folder));
-        if (fonts.FontCount == 0) fonts = InterfaceFixture.Fonts; // TEMPORARY until the shipped fonts are merged
         TextLabel label = Label("abcabc", new Vector2(500, 100));
         label.Font = fonts;
         f.Draw();
