@@ -1,10 +1,20 @@
+using Duonix.Bench.FrameLoop;
+
 namespace Duonix.Bench;
 
+/// <summary>Runs the benchmark named by the first argument.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "ui") return InterfaceBench.Run();
-        return 0;
+        string[] rest = args.Length > 1 ? args[1..] : Array.Empty<string>();
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "frameloop": return FrameLoopBench.Run(rest);
+            case "ui": return InterfaceBench.Run();
+            default:
+                Console.Error.WriteLine("usage: Duonix.Bench frameloop [--frames N] [--warmup N] | ui");
+                return 2;
+        }
     }
 }

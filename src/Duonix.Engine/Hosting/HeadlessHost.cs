@@ -1,6 +1,8 @@
 using System.Numerics;
 using Duonix.Engine.Diagnostics;
 using Duonix.Engine.Input;
+using Duonix.Engine.Randomness;
+using Duonix.Engine.Storage;
 using Duonix.Engine.Resources;
 
 namespace Duonix.Engine.Hosting;
@@ -16,10 +18,12 @@ public sealed class HeadlessHost : GameHost
     public HeadlessHost(EngineServices services, float frameTime = 1f / 60f) : base(services) => FrameTime = frameTime;
 
     /// <summary>A host on the given assets folder (default: "assets" next to the running program) with a memory log.</summary>
-    public static HeadlessHost Create(string? assetsFolder = null, float frameTime = 1f / 60f, Log? log = null)
+    public static HeadlessHost Create(string? assetsFolder = null, float frameTime = 1f / 60f, Log? log = null,
+        IKeyValueStore? store = null, RandomSource? random = null)
     {
         string root = assetsFolder ?? Path.Combine(AppContext.BaseDirectory, "assets");
-        return new HeadlessHost(new EngineServices(new ResourceStore(root), log ?? new Log()), frameTime);
+        log ??= new Log(new MemoryLogSink());
+        return new HeadlessHost(new EngineServices(new ResourceStore(root), log, store, random), frameTime);
     }
 
     public float FrameTime { get; set; }

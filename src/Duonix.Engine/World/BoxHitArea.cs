@@ -15,14 +15,18 @@ public sealed class BoxHitArea : Component
     protected internal override void OnEnable() => Scene.Subsystem<WorldRegistry>().HitAreas.Add(this);
     protected internal override void OnDisable() => Scene.Subsystem<WorldRegistry>().HitAreas.Remove(this);
 
-    /// <summary>True when the world point lies inside the box (edges included).</summary>
+    /// <summary>
+    /// True when the world point lies inside the box (edges included). The box turns and scales with its
+    /// object; depth is ignored. An object scaled to zero on either axis is never hit.
+    /// </summary>
     public bool OverlapPoint(Vector2 world)
     {
         if (!IsActiveAndEnabled) return false;
-        Vector3 center = SceneObject.TransformPoint(new Vector3(Offset, 0f));
         Vector3 scale = SceneObject.WorldScale;
-        float hw = MathF.Abs(Size.X * scale.X) * 0.5f, hh = MathF.Abs(Size.Y * scale.Y) * 0.5f;
-        return MathF.Abs(world.X - center.X) <= hw && MathF.Abs(world.Y - center.Y) <= hh;
+        if (scale.X == 0f || scale.Y == 0f) return false;
+        Vector3 local = SceneObject.InverseTransformPoint(new Vector3(world, SceneObject.WorldPosition.Z));
+        float hw = MathF.Abs(Size.X) * 0.5f, hh = MathF.Abs(Size.Y) * 0.5f;
+        return MathF.Abs(local.X - Offset.X) <= hw && MathF.Abs(local.Y - Offset.Y) <= hh;
     }
 
     /// <summary>The last enabled hit area of the scene that contains the point (the most recently enabled on top), or null.</summary>

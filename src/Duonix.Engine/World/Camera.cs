@@ -24,7 +24,7 @@ public sealed class Camera : Component, IDrawPass
     public bool ClearsBackground { get; set; } = true;
     public Color BackgroundColor { get; set; } = Color.FromBytes(40, 44, 60);
 
-    /// <summary>Only drawables whose object sits under this object are drawn, when set (an interface camera draws nothing of the world).</summary>
+    /// <summary>When false the camera draws nothing (no background either): an interface camera only converts points.</summary>
     public bool DrawsWorld { get; set; } = true;
 
     public int DrawOrder => -1000 + Depth;
@@ -62,8 +62,10 @@ public sealed class Camera : Component, IDrawPass
 
     public void Draw(DrawList list)
     {
-        if (ClearsBackground) list.AddColorRect(0, 0, list.ScreenWidth, list.ScreenHeight, BackgroundColor);
+        // A camera that draws no world must not clear either, or an interface camera placed after the
+        // main camera would wipe the world it is meant to overlay.
         if (!DrawsWorld) return;
+        if (ClearsBackground) list.AddColorRect(0, 0, list.ScreenWidth, list.ScreenHeight, BackgroundColor);
         List<IWorldDrawable> all = Scene.Subsystem<WorldRegistry>().Drawables;
         sorted.Clear();
         sorted.AddRange(all);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duonix.Engine.Animation;
 using Duonix.Engine.Drawing;
 using Duonix.Engine.Scene;
 
@@ -9,7 +10,7 @@ namespace Duonix.Engine.World;
 /// (or <see cref="Size"/>) times the object's world scale, placed by the sprite's pivot, tinted by
 /// <see cref="Color"/>. Hidden while not visible, disabled, or inactive.
 /// </summary>
-public sealed class ImageDrawer : Component, IWorldDrawable
+public sealed class ImageDrawer : Component, IWorldDrawable, IAnimatableColor, IAnimatableSize
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duonix.Engine.Animation;
 using Duonix.Engine.Drawing;
 using Duonix.Engine.Scene;
 
@@ -8,7 +9,7 @@ namespace Duonix.Engine.World;
 /// A polyline through world points (<see cref="PositionCount"/> of them), of a world width, drawn as one
 /// quad per segment with square joints filled. A count of 0 or 1 draws nothing.
 /// </summary>
-public sealed class LineDrawer : Component, IWorldDrawable
+public sealed class LineDrawer : Component, IWorldDrawable, IAnimatableColor
 {
     private Vector3[] positions = new Vector3[8];
     private int count;

@@ -1,0 +1,33 @@
+namespace Duonix.Engine.Storage;
+
+/// <summary>
+/// A string key-value store kept across runs (the player record lives under one key).
+/// Keys compare ordinally; a null key or value is an argument error. No operation throws for a
+/// storage failure: a write that cannot be kept is logged as an error by the store.
+/// </summary>
+public interface IKeyValueStore
+{
+    /// <summary>True when this store refuses every change (another copy of the game owns the data).</summary>
+    bool IsReadOnly { get; }
+
+    /// <summary>Number of keys held.</summary>
+    int Count { get; }
+
+    /// <summary>True when <paramref name="key"/> holds a value.</summary>
+    bool HasKey(string key);
+
+    /// <summary>The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
+    string GetString(string key, string defaultValue = "");
+
+    /// <summary>Puts <paramref name="value"/> under <paramref name="key"/>, replacing any earlier value; kept at once.</summary>
+    void SetString(string key, string value);
+
+    /// <summary>Removes <paramref name="key"/> and its value; nothing happens when it is absent.</summary>
+    void DeleteKey(string key);
+
+    /// <summary>Removes every key.</summary>
+    void DeleteAll();
+
+    /// <summary>Every key held, in ordinal order (a fresh array; not for per-frame use).</summary>
+    string[] GetKeys();
+}
