@@ -12,12 +12,13 @@ namespace Duonix.Bench;
 /// <summary>
 /// Frame-loop figures for drawing and the interface: a headless scene with 100 image drawers, 10 line
 /// drawers, 30 text labels (half of them showing a new number every frame) and two scroll views that
-/// keep moving. Prints the time of one frame's update plus draw-list build (median and 99th percentile)
+/// keep moving, one of them dragged and flung by the pointer every two seconds. Prints the time of one frame's update plus draw-list build (median and 99th percentile)
 /// and the bytes allocated per frame after warm-up. Run: dotnet run -c Release --project bench/Duonix.Bench -- ui
 /// </summary>
 public static class InterfaceBench
 {
     private const int WarmUpFrames = 600, MeasuredFrames = 3000;
+    private static int Drags;
 
     public static int Run()
     {
@@ -35,9 +36,18 @@ public static class InterfaceBench
         var times = new double[MeasuredFrames];
         float dt = 1f / 60f;
         double clock = 0;
-        for (int i = 0; i < WarmUpFrames; i++) Step(host, dt, ref clock);
+        // warm up by frames and by wall time: the runtime recompiles hot methods fully optimised only
+        // some time after start-up, and that must not land among the measured frames
+        long warmStart = Stopwatch.GetTimestamp();
+        int warmFrames = 0;
+        while (warmFrames < WarmUpFrames || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 2.0)
+        {
+            Step(host, dt, ref clock);
+            warmFrames++;
+        }
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        int dragsBefore = Drags;
         int formatsBefore = labels.TotalFormats(), versionsBefore = labels.TotalTextVersions();
         long before = GC.GetAllocatedBytesForCurrentThread();
         int collections = GC.CollectionCount(0);
@@ -55,16 +65,23 @@ public static class InterfaceBench
         Array.Sort(times);
         DrawList list = host.DrawList;
         Console.WriteLine("Interface and drawing: 100 image drawers, 10 line drawers, 30 text labels (15 changing every frame), 2 scroll views");
-        Console.WriteLine($"frames measured      {MeasuredFrames} after {WarmUpFrames} warm-up frames, 1080 x 1920");
-        Console.WriteLine($"update + draw list   median {times[MeasuredFrames / 2]:0.000} ms, p99 {times[(int)(MeasuredFrames * 0.99)]:0.000} ms");
+        Console.WriteLine($"frames measured      {MeasuredFrames} after {warmFrames} warm-up frames (2 s at least), 1080 x 1920");
+        Console.WriteLine($"update + draw list   median {times[MeasuredFrames / 2]:0.000} ms, p99 {times[(int)(MeasuredFrames * 0.99)]:0.000} ms, max {times[^1]:0.000} ms");
         Console.WriteLine($"allocated per frame  {allocated / (double)MeasuredFrames:0.0} B ({allocated} B in all, {collections} gen-0 collections)");
         Console.WriteLine($"labels per frame     {formats:0.0} formatted, {changes:0.0} changed text (of 30 set)");
+        Console.WriteLine($"pointer drags        {Drags - dragsBefore} begun on the left list");
         Console.WriteLine($"draw list            {list.VertexCount} vertices, {list.BatchCount} batches, {fonts.PageCount} font page(s)");
         return 0;
     }
 
+    /// <summary>One frame; every 2 s the pointer drags the left list up for a third of a second and lets go (a fling).</summary>
     private static void Step(HeadlessHost host, float dt, ref double clock)
     {
+        int phase = host.Services.Clock.FrameCount % 120;
+        var start = new Vector2(270, 1400);
+        if (phase == 0) host.PointerPress(start);
+        else if (phase <= 20) host.PointerMove(start - new Vector2(0, phase * 12));
+        else if (phase == 21) host.PointerRelease();
         clock += dt;
         host.Step(dt, clock);
         host.BuildDrawList();
@@ -132,6 +149,7 @@ public static class InterfaceBench
             view.MovementType = v == 0 ? ScrollMovement.Elastic : ScrollMovement.Clamped;
             views[v] = view;
         }
+        views[0].BeginDrag += () => Drags++;
         canvasObj.AddComponent<ScrollDriver>().Views = views;
         return driver;
     }
