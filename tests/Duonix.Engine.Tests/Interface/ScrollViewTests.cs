@@ -123,4 +123,24 @@ public class ScrollViewTests
         }
         Assert.Equal(1, clippedBatches); // the straddling item; the hidden one is not drawn at all
     }
+
+    [Fact]
+    public void The_wheel_scrolls_a_notch_at_a_time_and_switched_off_axes_stay_put()
+    {
+        view.MovementType = ScrollMovement.Clamped;
+        f.Host.Services.Input.ReportPointerPosition(Centre);
+        f.Host.Services.Input.ReportScroll(-1f); // towards the user: further down the list
+        f.Host.Frame();
+        Assert.Equal(view.ScrollSensitivity, content.AnchoredPosition.Y, 2);
+        f.Host.Services.Input.ReportScroll(3f);  // back up, past the top: clamped
+        f.Host.Frame();
+        Assert.Equal(0f, content.AnchoredPosition.Y, 2);
+
+        // vertical only: a diagonal drag moves the content along y alone
+        view.VerticalNormalizedPosition = 0.5f;
+        Vector2 before = content.AnchoredPosition;
+        f.Drag(Centre, Centre + new Vector2(120, -120));
+        Assert.Equal(before.X, content.AnchoredPosition.X);
+        Assert.True(content.AnchoredPosition.Y > before.Y);
+    }
 }
