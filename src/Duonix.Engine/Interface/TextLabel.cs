@@ -30,7 +30,9 @@ public sealed class TextLabel : Graphic
     private string? lastCompositeSource;
     private CompositeFormat? lastComposite;
 
-    private readonly TextLayout layout = new();
+    // Helpers a label must not share: copies made from a template start with the template's references,
+    // so each is checked for its owner and made anew by a copy on first use.
+    private TextLayout? layoutStore;
     private GlyphBitmap?[] bitmaps = new GlyphBitmap?[32];
     private int[] bitmapPixels = new int[32];
     private int laidVersion = -1, laidSize, laidWrapBits;
@@ -82,6 +84,7 @@ public sealed class TextLabel : Graphic
 
     private sealed class Args<T0, T1, T2>
     {
+        public TextLabel? Owner;
         public int Arity;
         public T0 A = default!;
         public T1 B = default!;
@@ -92,12 +95,12 @@ public sealed class TextLabel : Graphic
 
     private Args<T0, T1, T2> ArgsFor<T0, T1, T2>(int arity, out bool valid)
     {
-        if (lastArgs is Args<T0, T1, T2> a && a.Arity == arity)
+        if (lastArgs is Args<T0, T1, T2> a && a.Arity == arity && a.Owner == this)
         {
             valid = formattedVersion == TextVersion;
             return a;
         }
-        a = new Args<T0, T1, T2> { Arity = arity };
+        a = new Args<T0, T1, T2> { Arity = arity, Owner = this };
         lastArgs = a;
         valid = false;
         return a;
@@ -182,16 +185,26 @@ public sealed class TextLabel : Graphic
 
     // ---- layout and drawing ----
 
+    private TextLayout Layout =>
+        layoutStore != null && layoutStore.Owner == this ? layoutStore : ForceNewLayout();
+
+    private TextLayout ForceNewLayout()
+    {
+        layoutStore = new TextLayout(this);
+        laidVersion = -1;
+        return layoutStore;
+    }
+
     private FontSystem? Fonts => Font ?? (SceneObject?.Scene != null ? InterfaceFonts.Of(Scene) : null);
 
     /// <summary>The width the text takes unwrapped in the current rectangle (widest line).</summary>
-    public float PreferredWidth => LayoutNow() ? layout.PreferredWidth : 0f;
+    public float PreferredWidth => LayoutNow() ? Layout.PreferredWidth : 0f;
 
     /// <summary>The height of all lines at the current rectangle's width.</summary>
-    public float PreferredHeight => LayoutNow() ? layout.PreferredHeight : 0f;
+    public float PreferredHeight => LayoutNow() ? Layout.PreferredHeight : 0f;
 
     /// <summary>Lines in the current layout.</summary>
-    public int LineCount => LayoutNow() ? layout.LineCount : 0;
+    public int LineCount => LayoutNow() ? Layout.LineCount : 0;
 
     private bool LayoutNow()
     {
@@ -204,6 +217,7 @@ public sealed class TextLabel : Graphic
 
     private void EnsureLayout(FontSystem fonts, float width, float height)
     {
+        TextLayout layout = Layout;
         int wrapBits = (Wrap ? 1 : 0) | (RichText ? 2 : 0);
         if (laidVersion == TextVersion && laidFonts == fonts && laidSize == FontSize && laidWrapBits == wrapBits
             && laidWidth == width && laidHeight == height && laidAlignment == Alignment && laidSpacing == LineSpacing) return;
@@ -230,6 +244,7 @@ public sealed class TextLabel : Graphic
         if (fonts == null || fonts.FontCount == 0 || length == 0) return;
         InterfaceRect r = context.LocalRect;
         EnsureLayout(fonts, r.Width, r.Height);
+        TextLayout layout = Layout;
         Color color = DrawColor(context);
         if (color.A <= 0f) return;
         float canvasScale = context.CanvasScale;

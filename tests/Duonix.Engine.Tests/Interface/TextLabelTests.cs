@@ -174,4 +174,25 @@ public class TextLabelTests
         Assert.Equal(version, page.Version);
         Assert.Equal(page, f.Host.DrawList.Batches[^1].Texture);
     }
+
+    [Fact]
+    public void Copies_of_a_template_label_keep_their_own_text_and_caches()
+    {
+        CultureInfo en = CultureInfo.GetCultureInfo("en-US");
+        var template = new Duonix.Engine.Scene.SceneObject("P_Label");
+        template.AddComponent<RectNode>().SizeDelta = new Vector2(400, 100);
+        TextLabel original = template.AddComponent<TextLabel>();
+        original.Font = InterfaceFixture.Fonts;
+        original.SetNumber(5L, "#,##0", en);
+        _ = original.PreferredWidth; // the template has laid out and cached once
+
+        TextLabel a = f.Scene.Instantiate(original, f.Root);
+        TextLabel b = f.Scene.Instantiate(original, f.Root);
+        a.SetNumber(1234L, "#,##0", en);
+        b.SetNumber(1234L, "#,##0", en); // the same value the other copy just formatted: b must still format
+        Assert.Equal("1,234", b.Text);
+        a.SetNumber(5L, "#,##0", en);
+        Assert.Equal(("5", "1,234", "5"), (a.Text, b.Text, original.Text));
+        Assert.True(b.PreferredWidth > a.PreferredWidth);
+    }
 }
