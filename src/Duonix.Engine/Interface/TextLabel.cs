@@ -197,7 +197,7 @@ public sealed class TextLabel : Graphic
 
     private FontSystem? Fonts => Font ?? (SceneObject?.Scene != null ? InterfaceFonts.Of(Scene) : null);
 
-    /// <summary>The width the text takes unwrapped in the current rectangle (widest line).</summary>
+    /// <summary>The width of the widest line as laid out in the current rectangle (wrapped when <see cref="Wrap"/> is on).</summary>
     public float PreferredWidth => LayoutNow() ? Layout.PreferredWidth : 0f;
 
     /// <summary>The height of all lines at the current rectangle's width.</summary>
@@ -210,7 +210,7 @@ public sealed class TextLabel : Graphic
     {
         FontSystem? fonts = Fonts;
         if (fonts == null) return false;
-        InterfaceRect r = RectNode?.LocalRect ?? default;
+        RectNode.ResolveFrame(SceneObject, out _, out _, out InterfaceRect r); // the rectangle drawing uses
         EnsureLayout(fonts, r.Width, r.Height);
         return true;
     }
