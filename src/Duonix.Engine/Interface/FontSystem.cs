@@ -41,6 +41,18 @@ public sealed class FontSystem
         return system;
     }
 
+    /// <summary>
+    /// Fonts from files in the given order (the first wins): how a language puts its own face first,
+    /// e.g. Korean, Japanese, Chinese for Korean text. Missing files are skipped.
+    /// </summary>
+    public static FontSystem FromFiles(params string[] paths)
+    {
+        var system = new FontSystem();
+        foreach (string path in paths)
+            if (File.Exists(path)) system.AddFont(File.ReadAllBytes(path), Path.GetFileName(path));
+        return system;
+    }
+
     /// <summary>Adds a font after the ones already there (it serves the characters they lack).</summary>
     public void AddFont(byte[] data, string name = "font")
     {

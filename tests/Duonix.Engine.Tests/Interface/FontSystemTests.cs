@@ -1,0 +1,49 @@
+using Duonix.Engine.Interface;
+
+namespace Duonix.Engine.Tests.Interface;
+
+public class FontSystemTests
+{
+    private static string Font(string face) =>
+        Path.Combine(AppContext.BaseDirectory, "assets", InterfaceFonts.Folder, $"NotoSansCJK{face}-Regular-Subset.otf");
+
+    [Fact]
+    public void A_folder_gives_its_font_files_in_file_name_order()
+    {
+        FontSystem fonts = InterfaceFixture.Fonts;
+        var names = new List<string>();
+        for (int i = 0; i < fonts.FontCount; i++) names.Add(fonts.GetFontName(i));
+        Assert.NotEmpty(names);
+        Assert.All(names, n => Assert.True(n.EndsWith(".otf") || n.EndsWith(".ttf"), n)); // the licence text is not a font
+        var sorted = new List<string>(names);
+        sorted.Sort(string.CompareOrdinal);
+        Assert.Equal(sorted, names);
+    }
+
+    [Theory]
+    [InlineData("kr", "jp", '道', 1)] // the Korean face has no Han: the next one draws it
+    [InlineData("kr", "jp", '한', 0)]
+    [InlineData("kr", "jp", 'A', 0)]
+    [InlineData("sc", "jp", '道', 0)] // both have it: the first wins
+    [InlineData("jp", "sc", '道', 0)]
+    public void The_first_font_with_the_glyph_draws_the_character(string first, string second, char c, int font)
+    {
+        FontSystem fonts = FontSystem.FromFiles(Font(first), Font(second));
+        Assert.Equal(2, fonts.FontCount);
+        Assert.Equal(font, fonts.FontFor(c));
+    }
+
+    [Fact]
+    public void A_character_no_font_has_is_reported_and_still_lays_out()
+    {
+        FontSystem fonts = FontSystem.FromFiles(Font("kr"));
+        Assert.False(fonts.HasGlyph(0x1F600));
+        var f = new InterfaceFixture();
+        TextLabel label = f.Node(f.Root, "label", new(0.5f), default, new(400, 100)).SceneObject.AddComponent<TextLabel>();
+        label.Font = fonts;
+        label.Text = "a\U0001F600b";
+        Assert.Equal(1, label.LineCount);
+        Assert.True(label.PreferredWidth > 0);
+        f.Draw();
+    }
+}
