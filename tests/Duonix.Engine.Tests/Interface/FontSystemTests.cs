@@ -8,16 +8,28 @@ public class FontSystemTests
         Path.Combine(AppContext.BaseDirectory, "assets", InterfaceFonts.Folder, $"NotoSansCJK{face}-Regular-Subset.otf");
 
     [Fact]
-    public void A_folder_gives_its_font_files_in_file_name_order()
+    public void The_shipped_folder_loads_the_fonts_its_fallback_list_names_in_that_order()
     {
         FontSystem fonts = InterfaceFixture.Fonts;
         var names = new List<string>();
         for (int i = 0; i < fonts.FontCount; i++) names.Add(fonts.GetFontName(i));
-        Assert.NotEmpty(names);
-        Assert.All(names, n => Assert.True(n.EndsWith(".otf") || n.EndsWith(".ttf"), n)); // the licence text is not a font
-        var sorted = new List<string>(names);
-        sorted.Sort(string.CompareOrdinal);
-        Assert.Equal(sorted, names);
+        Assert.Equal(new[] { "NotoSansCJKkr-Regular-Subset.otf", "NotoSansCJKjp-Regular-Subset.otf", "NotoSansCJKsc-Regular-Subset.otf" }, names);
+    }
+
+    [Fact]
+    public void A_folder_without_a_fallback_list_gives_its_font_files_in_file_name_order()
+    {
+        string dir = Directory.CreateTempSubdirectory("duonix-fonts").FullName;
+        try
+        {
+            foreach (string face in new[] { "sc", "kr", "jp" }) File.Copy(Font(face), Path.Combine(dir, $"{face}.otf"));
+            File.WriteAllText(Path.Combine(dir, "OFL.txt"), "licence"); // not a font
+            FontSystem fonts = FontSystem.FromFolder(dir);
+            var names = new List<string>();
+            for (int i = 0; i < fonts.FontCount; i++) names.Add(fonts.GetFontName(i));
+            Assert.Equal(new[] { "jp.otf", "kr.otf", "sc.otf" }, names);
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Theory]
