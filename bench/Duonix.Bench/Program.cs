@@ -11,8 +11,9 @@ public static class Program
         switch (args.Length > 0 ? args[0] : "")
         {
             case "frameloop": return FrameLoopBench.Run(rest);
+            case "ui": return InterfaceBench.Run();
             default:
-                Console.Error.WriteLine("usage: Duonix.Bench frameloop [--frames N] [--warmup N]");
+                Console.Error.WriteLine("usage: Duonix.Bench frameloop [--frames N] [--warmup N] | ui");
                 return 2;
         }
     }

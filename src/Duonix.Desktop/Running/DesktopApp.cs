@@ -1,6 +1,8 @@
 using System.Reflection;
 using Duonix.Desktop.CommandLine;
+using Duonix.Engine.Audio;
 using Duonix.Engine.Diagnostics;
+using Duonix.Engine.MonoGame.Audio;
 using Duonix.Engine.Hosting;
 using Duonix.Engine.MonoGame.Windowing;
 using Duonix.Engine.Platform;
@@ -96,6 +98,8 @@ public sealed class DesktopApp
         dataFolder = DataFolder.Prepare(options.DataDirectory);
         var log = new Log(new ConsoleLogSink(error));
         using FileKeyValueStore store = FileKeyValueStore.Open(dataFolder, log);
+        // Said here as well as in the log: the game switches its log off at start-up.
+        if (store.OpenMessage.Length > 0) error.WriteLine("Duonix: " + store.OpenMessage);
 
         var device = new DeviceInfo(log) { Offline = options.Offline, ApplicationVersion = Version };
         var services = new EngineServices(new ResourceStore(AssetsFolder), log, store, new RandomSource(), device)
@@ -125,6 +129,9 @@ public sealed class DesktopApp
     private int RunWindow(EngineServices services, LaunchOptions options)
     {
         var host = new GameHost(services);
+        // Opened before the scene is built so that players sounding on their first enable are heard.
+        using var audio = new MonoGameAudioDevice(services.Log);
+        host.Scene.Subsystem<AudioSystem>().Device = audio;
         BuildScene(host.Scene, options);
         int frames = options.Frames ?? (options.ScreenshotPath != null ? LaunchOptions.DefaultScreenshotFrames : 0);
         var settings = new DesktopWindowSettings

@@ -24,20 +24,52 @@ public sealed class FontSystem
     private readonly Dictionary<int, Vector3> lineMetrics = new();
     private byte[] scratch = new byte[64 * 64];
 
-    /// <summary>Every .ttf and .otf file directly in a folder, in ordinal order of file name; empty if the folder is missing.</summary>
+    /// <summary>The fonts a folder's fallback list names, in that order; without a list every .ttf and .otf file directly
+    /// in the folder in ordinal order of file name; empty if the folder is missing.</summary>
     public static FontSystem FromFolder(string folder)
     {
         var system = new FontSystem();
         if (!Directory.Exists(folder)) return system;
+        // A folder may name its fallback order in "fallback.txt" (one file name a line, '#' comments);
+        // then only those fonts load, so a bold face or a second Han style is not the default by accident.
+        string manifest = Path.Combine(folder, FallbackListName);
         var files = new List<string>();
-        foreach (string f in Directory.GetFiles(folder))
+        if (File.Exists(manifest))
         {
-            string ext = Path.GetExtension(f);
-            if (ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase) || ext.Equals(".otf", StringComparison.OrdinalIgnoreCase))
-                files.Add(f);
+            foreach (string raw in File.ReadAllLines(manifest))
+            {
+                string line = raw.Trim();
+                if (line.Length == 0 || line[0] == '#' || line.Contains('/') || line.Contains('\\')) continue;
+                string path = Path.Combine(folder, line);
+                if (File.Exists(path)) files.Add(path);
+            }
         }
-        files.Sort((a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
+        else
+        {
+            foreach (string f in Directory.GetFiles(folder))
+            {
+                string ext = Path.GetExtension(f);
+                if (ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase) || ext.Equals(".otf", StringComparison.OrdinalIgnoreCase))
+                    files.Add(f);
+            }
+            files.Sort((a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
+        }
         foreach (string f in files) system.AddFont(File.ReadAllBytes(f), Path.GetFileName(f));
+        return system;
+    }
+
+    /// <summary>The optional file in a font folder that lists the default fallback order.</summary>
+    public const string FallbackListName = "fallback.txt";
+
+    /// <summary>
+    /// Fonts from files in the given order (the first wins): how a language puts its own face first,
+    /// e.g. Korean, Japanese, Chinese for Korean text. Missing files are skipped.
+    /// </summary>
+    public static FontSystem FromFiles(params string[] paths)
+    {
+        var system = new FontSystem();
+        foreach (string path in paths)
+            if (File.Exists(path)) system.AddFont(File.ReadAllBytes(path), Path.GetFileName(path));
         return system;
     }
 

@@ -3,8 +3,9 @@ using Duonix.Engine.Scene;
 namespace Duonix.Engine.Interface;
 
 /// <summary>
-/// The scene's default fonts for text labels: every .ttf/.otf under the assets folder's "Fonts", in file
-/// name order, as one <see cref="FontSystem"/> (loaded on first use).
+/// The scene's default fonts for text labels: the fonts under the assets folder's "Fonts" in the order
+/// its fallback.txt names (without one, every .ttf/.otf in file name order), as one
+/// <see cref="FontSystem"/> loaded on first use.
 /// </summary>
 public sealed class InterfaceFonts
 {

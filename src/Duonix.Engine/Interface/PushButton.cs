@@ -16,6 +16,7 @@ public sealed class PushButton : Component, IPointerPressHandler, IPointerReleas
     private float fadeElapsed;
 
     public bool Interactable { get; set; } = true;
+    /// <summary>The graphic tinted by state; when empty, the image on the button's object (looked up until there is one).</summary>
     public Graphic? TargetGraphic { get; set; }
     public Color NormalColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
@@ -34,10 +35,9 @@ public sealed class PushButton : Component, IPointerPressHandler, IPointerReleas
     /// <summary>The colour the button is fading to in its current state.</summary>
     public Color StateColor => !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;
 
-    protected internal override void OnCreate() => TargetGraphic ??= SceneObject.GetComponent<Image>();
-
     protected internal override void OnEnable()
     {
+        TargetGraphic ??= SceneObject.GetComponent<Image>();
         fadeFrom = fadeTo = StateColor;
         fadeElapsed = FadeDuration;
         if (TargetGraphic != null) TargetGraphic.StateTint = fadeTo;
@@ -59,7 +59,7 @@ public sealed class PushButton : Component, IPointerPressHandler, IPointerReleas
 
     protected internal override void OnUpdate()
     {
-        Graphic? target = TargetGraphic;
+        Graphic? target = TargetGraphic ??= SceneObject.GetComponent<Image>();
         if (target == null) return;
         Color wanted = StateColor;
         if (wanted != fadeTo)

@@ -32,8 +32,20 @@ public sealed class ScrollView : Component, IInitializeDragHandler, IBeginDragHa
     private Vector2 pointerStart, contentStart, previousPosition;
     private bool dragging, hasPrevious;
 
+    private RectNode? viewport;
+
     public RectNode? Content { get; set; }
-    public RectNode? Viewport { get; set; }
+
+    /// <summary>The rectangle the content shows through (by default the view's own); it gets a <see cref="RectClip"/>.</summary>
+    public RectNode? Viewport
+    {
+        get => viewport;
+        set
+        {
+            viewport = value;
+            EnsureClip();
+        }
+    }
     public bool Horizontal { get; set; } = true;
     public bool Vertical { get; set; } = true;
     public ScrollMovement MovementType { get; set; } = ScrollMovement.Elastic;
@@ -54,11 +66,13 @@ public sealed class ScrollView : Component, IInitializeDragHandler, IBeginDragHa
     /// <summary>Raised with the normalized position whenever the content moved during the view's step or a drag.</summary>
     public event Action<Vector2>? ValueChanged;
 
-    private RectNode? ViewNode => Viewport ?? SceneObject.GetComponent<RectNode>();
+    private RectNode? ViewNode => viewport ?? SceneObject.GetComponent<RectNode>();
 
-    protected internal override void OnCreate()
+    protected internal override void OnCreate() => EnsureClip();
+
+    private void EnsureClip()
     {
-        RectNode? view = ViewNode;
+        RectNode? view = SceneObject != null ? ViewNode : null;
         if (view != null && view.SceneObject.GetComponent<RectClip>() == null) view.SceneObject.AddComponent<RectClip>();
     }
 

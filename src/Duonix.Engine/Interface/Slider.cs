@@ -17,11 +17,30 @@ public sealed class Slider : Component, IPointerPressHandler, IInitializeDragHan
     private float minValue, maxValue = 1f, value;
 
     public bool Interactable { get; set; } = true;
-    public SliderDirection Direction { get; set; }
+    private SliderDirection direction;
+
+    public SliderDirection Direction
+    {
+        get => direction;
+        set { direction = value; UpdateVisuals(this.value); }
+    }
     /// <summary>The rectangle the pointer is measured against; by default the slider's own.</summary>
     public RectNode? Track { get; set; }
-    public RectNode? FillRect { get; set; }
-    public RectNode? HandleRect { get; set; }
+    private RectNode? fillRect, handleRect;
+
+    /// <summary>Stretched from the track's start to the value (its anchors are set; keep its size delta zero to fill exactly).</summary>
+    public RectNode? FillRect
+    {
+        get => fillRect;
+        set { fillRect = value; UpdateVisuals(this.value); }
+    }
+
+    /// <summary>Its anchors are put at the value along the track.</summary>
+    public RectNode? HandleRect
+    {
+        get => handleRect;
+        set { handleRect = value; UpdateVisuals(this.value); }
+    }
 
     /// <summary>Raised with the new value after every change.</summary>
     public event Action<float>? ValueChanged;
@@ -96,17 +115,17 @@ public sealed class Slider : Component, IPointerPressHandler, IInitializeDragHan
         float t = maxValue == minValue ? 0f : Math.Clamp((v - minValue) / (maxValue - minValue), 0f, 1f);
         bool horizontal = Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
         bool reversed = Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-        if (FillRect != null)
+        if (fillRect != null)
         {
             float a = reversed ? 1f - t : 0f, b = reversed ? 1f : t;
-            if (horizontal) FillRect.SetAnchors(new Vector2(a, 0f), new Vector2(b, 1f));
-            else FillRect.SetAnchors(new Vector2(0f, a), new Vector2(1f, b));
+            if (horizontal) fillRect.SetAnchors(new Vector2(a, 0f), new Vector2(b, 1f));
+            else fillRect.SetAnchors(new Vector2(0f, a), new Vector2(1f, b));
         }
-        if (HandleRect != null)
+        if (handleRect != null)
         {
             float p = reversed ? 1f - t : t;
-            if (horizontal) HandleRect.SetAnchors(new Vector2(p, 0f), new Vector2(p, 1f));
-            else HandleRect.SetAnchors(new Vector2(0f, p), new Vector2(1f, p));
+            if (horizontal) handleRect.SetAnchors(new Vector2(p, 0f), new Vector2(p, 1f));
+            else handleRect.SetAnchors(new Vector2(0f, p), new Vector2(1f, p));
         }
     }
 }

@@ -11,8 +11,8 @@ namespace Duonix.Engine.Interface;
 /// below and above rather than shrinking: no best fit). CR LF, LF and a lone CR each break a line.
 /// With <see cref="RichText"/> on, "&lt;size=N&gt;...&lt;/size&gt;" draws the enclosed text at size N
 /// (nested tags allowed); other markup shows as written.
-/// <para>Numbers: <see cref="SetNumber{T}"/> and <see cref="SetFormat{T0}"/> (and the two- and
-/// three-argument forms) format into the label's own buffer, culture-aware ("#,##0", "#0%", "P0",
+/// <para>Numbers: <see cref="SetNumber{T}"/> and <c>SetFormat</c> (one to three arguments, the culture
+/// first as in <see cref="string.Format(IFormatProvider, string, object)"/>; null is the current culture) format into the label's own buffer, culture-aware ("#,##0", "#0%", "P0",
 /// "{0} / {1}"), and do nothing at all when the value, format and culture are the ones already shown,
 /// so a label that is set every frame allocates nothing and lays out again only when its text changes.
 /// Reading <see cref="Text"/> after such a change makes the string once.</para>
@@ -30,7 +30,9 @@ public sealed class TextLabel : Graphic
     private string? lastCompositeSource;
     private CompositeFormat? lastComposite;
 
-    private readonly TextLayout layout = new();
+    // Helpers a label must not share: copies made from a template start with the template's references,
+    // so each is checked for its owner and made anew by a copy on first use.
+    private TextLayout? layoutStore;
     private GlyphBitmap?[] bitmaps = new GlyphBitmap?[32];
     private int[] bitmapPixels = new int[32];
     private int laidVersion = -1, laidSize, laidWrapBits;
@@ -82,6 +84,7 @@ public sealed class TextLabel : Graphic
 
     private sealed class Args<T0, T1, T2>
     {
+        public TextLabel? Owner;
         public int Arity;
         public T0 A = default!;
         public T1 B = default!;
@@ -92,12 +95,12 @@ public sealed class TextLabel : Graphic
 
     private Args<T0, T1, T2> ArgsFor<T0, T1, T2>(int arity, out bool valid)
     {
-        if (lastArgs is Args<T0, T1, T2> a && a.Arity == arity)
+        if (lastArgs is Args<T0, T1, T2> a && a.Arity == arity && a.Owner == this)
         {
             valid = formattedVersion == TextVersion;
             return a;
         }
-        a = new Args<T0, T1, T2> { Arity = arity };
+        a = new Args<T0, T1, T2> { Arity = arity, Owner = this };
         lastArgs = a;
         valid = false;
         return a;
@@ -117,7 +120,7 @@ public sealed class TextLabel : Graphic
     }
 
     /// <summary>Shows a composite format ("BGM ( {0:P0}  )") with one argument; nothing happens when nothing changed.</summary>
-    public void SetFormat<T0>(string format, T0 arg0, IFormatProvider? provider = null)
+    public void SetFormat<T0>(IFormatProvider? provider, string format, T0 arg0)
     {
         Args<T0, byte, byte> a = ArgsFor<T0, byte, byte>(1, out bool valid);
         if (valid && EqualityComparer<T0>.Default.Equals(a.A, arg0) && string.Equals(a.Format, format) && a.Provider == provider) return;
@@ -131,7 +134,7 @@ public sealed class TextLabel : Graphic
     }
 
     /// <summary>Shows a composite format with two arguments ("{0} / {1}").</summary>
-    public void SetFormat<T0, T1>(string format, T0 arg0, T1 arg1, IFormatProvider? provider = null)
+    public void SetFormat<T0, T1>(IFormatProvider? provider, string format, T0 arg0, T1 arg1)
     {
         Args<T0, T1, byte> a = ArgsFor<T0, T1, byte>(2, out bool valid);
         if (valid && EqualityComparer<T0>.Default.Equals(a.A, arg0) && EqualityComparer<T1>.Default.Equals(a.B, arg1)
@@ -147,7 +150,7 @@ public sealed class TextLabel : Graphic
     }
 
     /// <summary>Shows a composite format with three arguments ("{0} / {1} ( {2} )").</summary>
-    public void SetFormat<T0, T1, T2>(string format, T0 arg0, T1 arg1, T2 arg2, IFormatProvider? provider = null)
+    public void SetFormat<T0, T1, T2>(IFormatProvider? provider, string format, T0 arg0, T1 arg1, T2 arg2)
     {
         Args<T0, T1, T2> a = ArgsFor<T0, T1, T2>(3, out bool valid);
         if (valid && EqualityComparer<T0>.Default.Equals(a.A, arg0) && EqualityComparer<T1>.Default.Equals(a.B, arg1)
@@ -182,28 +185,39 @@ public sealed class TextLabel : Graphic
 
     // ---- layout and drawing ----
 
+    private TextLayout Layout =>
+        layoutStore != null && layoutStore.Owner == this ? layoutStore : ForceNewLayout();
+
+    private TextLayout ForceNewLayout()
+    {
+        layoutStore = new TextLayout(this);
+        laidVersion = -1;
+        return layoutStore;
+    }
+
     private FontSystem? Fonts => Font ?? (SceneObject?.Scene != null ? InterfaceFonts.Of(Scene) : null);
 
-    /// <summary>The width the text takes unwrapped in the current rectangle (widest line).</summary>
-    public float PreferredWidth => LayoutNow() ? layout.PreferredWidth : 0f;
+    /// <summary>The width of the widest line as laid out in the current rectangle (wrapped when <see cref="Wrap"/> is on).</summary>
+    public float PreferredWidth => LayoutNow() ? Layout.PreferredWidth : 0f;
 
     /// <summary>The height of all lines at the current rectangle's width.</summary>
-    public float PreferredHeight => LayoutNow() ? layout.PreferredHeight : 0f;
+    public float PreferredHeight => LayoutNow() ? Layout.PreferredHeight : 0f;
 
     /// <summary>Lines in the current layout.</summary>
-    public int LineCount => LayoutNow() ? layout.LineCount : 0;
+    public int LineCount => LayoutNow() ? Layout.LineCount : 0;
 
     private bool LayoutNow()
     {
         FontSystem? fonts = Fonts;
         if (fonts == null) return false;
-        InterfaceRect r = RectNode?.LocalRect ?? default;
+        RectNode.ResolveFrame(SceneObject, out _, out _, out InterfaceRect r); // the rectangle drawing uses
         EnsureLayout(fonts, r.Width, r.Height);
         return true;
     }
 
     private void EnsureLayout(FontSystem fonts, float width, float height)
     {
+        TextLayout layout = Layout;
         int wrapBits = (Wrap ? 1 : 0) | (RichText ? 2 : 0);
         if (laidVersion == TextVersion && laidFonts == fonts && laidSize == FontSize && laidWrapBits == wrapBits
             && laidWidth == width && laidHeight == height && laidAlignment == Alignment && laidSpacing == LineSpacing) return;
@@ -230,6 +244,7 @@ public sealed class TextLabel : Graphic
         if (fonts == null || fonts.FontCount == 0 || length == 0) return;
         InterfaceRect r = context.LocalRect;
         EnsureLayout(fonts, r.Width, r.Height);
+        TextLayout layout = Layout;
         Color color = DrawColor(context);
         if (color.A <= 0f) return;
         float canvasScale = context.CanvasScale;

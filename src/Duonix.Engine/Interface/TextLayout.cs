@@ -19,6 +19,11 @@ internal sealed class TextLayout
         public int Line;
     }
 
+    public TextLayout(object owner) => Owner = owner;
+
+    /// <summary>The label this layout belongs to.</summary>
+    public object Owner { get; }
+
     private const int MaxSizeDepth = 16;
     private Char[] chars = new Char[64];
     private int count;

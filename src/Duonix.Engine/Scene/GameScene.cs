@@ -246,6 +246,9 @@ public sealed class GameScene
 
     // ---- drawing ----
 
+    /// <summary>Counts <see cref="BuildDrawList"/> calls, so a pass can tell one build from the next (interface canvases draw in groups).</summary>
+    public int DrawListBuilds { get; private set; }
+
     internal void RegisterDrawPass(IDrawPass pass) { if (!drawPasses.Contains(pass)) drawPasses.Add(pass); }
     internal void UnregisterDrawPass(IDrawPass pass) => drawPasses.Remove(pass);
 
@@ -255,6 +258,7 @@ public sealed class GameScene
     /// </summary>
     public void BuildDrawList(DrawList list)
     {
+        DrawListBuilds++;
         list.Clear();
         drawOrder.Clear();
         drawOrder.AddRange(drawPasses);

@@ -69,9 +69,11 @@ public class FontCoverageTests
 
         var missing = new StringBuilder();
         foreach (var label in FixedLabels) Expect(any, $"label \"{label}\"", Runes(label), missing);
+        foreach (var (file, literal) in GameStringLiterals()) Expect(any, $"{file} \"{literal}\"", Runes(literal), missing);
 
-        var tables = Directory.Exists(Path.Combine(AppContext.BaseDirectory, "assets", "DataSheet"))
-            ? Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "DataSheet"), "*.tsv")
+        string sheets = Path.Combine(AppContext.BaseDirectory, "assets", "DataSheet");
+        var tables = Directory.Exists(sheets)
+            ? Directory.GetFiles(sheets, "*.txt").Concat(Directory.GetFiles(sheets, "*.tsv")).ToArray()
             : [];
         foreach (var table in tables)
             foreach (var line in File.ReadAllText(table).Split("\r\n"))
@@ -88,6 +90,18 @@ public class FontCoverageTests
                 Expect(any, where + " japan", Runes(cells[6]), missing);
             }
         Assert.True(missing.Length == 0, "characters the fonts cannot draw:\n" + missing);
+    }
+
+    /// <summary>Every plain string literal in the game's sources: the labels fixed in code.</summary>
+    private static IEnumerable<(string file, string literal)> GameStringLiterals()
+    {
+        string? dir = AppContext.BaseDirectory;
+        while (dir != null && !File.Exists(Path.Combine(dir, "Duonix.sln"))) dir = Path.GetDirectoryName(dir);
+        if (dir == null) yield break;
+        var literal = new System.Text.RegularExpressions.Regex("\"((?:[^\"\\\\\n]|\\\\.)*)\"");
+        foreach (string file in Directory.GetFiles(Path.Combine(dir, "src", "Duonix.Game"), "*.cs", SearchOption.AllDirectories))
+            foreach (System.Text.RegularExpressions.Match m in literal.Matches(File.ReadAllText(file)))
+                yield return (Path.GetFileName(file), System.Text.RegularExpressions.Regex.Unescape(m.Groups[1].Value));
     }
 
     private static bool IsHanOrKana(int c) => c is >= 0x3040 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF;
