@@ -14,9 +14,9 @@ namespace Duonix;
 /// back on at its end. A later call does not cancel a running one: both then write the same image and
 /// switch. Mask waits count scaled time, colour fades real time (they run at time scale 0).
 /// <para>
-/// Drawing above the windows: every operation moves the overlay to the last sibling and re-enables its
-/// canvas. The interface draws canvases of equal sort order in the order they were enabled, so the
-/// re-enable is what puts it above every window open at the moment of the call.
+/// Drawing above the windows: every operation moves the overlay to the last place among the root's
+/// children; canvases of equal sort order draw (and take the pointer) in tree order, so it covers every
+/// window under the root until a window is moved after it.
 /// </para>
 /// </summary>
 public sealed class Canvas_Fade : MonoSingletone<Canvas_Fade>
@@ -74,12 +74,6 @@ public sealed class Canvas_Fade : MonoSingletone<Canvas_Fade>
     {
         SceneObject.SetActive(true);
         SceneObject.SetAsLastSibling();
-        Canvas? canvas = GetComponent<Canvas>();
-        if (canvas != null && canvas.Enabled)
-        {
-            canvas.Enabled = false;
-            canvas.Enabled = true;
-        }
         fadeImage?.SceneObject.SetActive(!mask);
         maskImage?.SceneObject.SetActive(mask);
     }

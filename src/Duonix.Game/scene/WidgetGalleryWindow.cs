@@ -50,13 +50,13 @@ public sealed class WidgetGalleryWindow : CanvasWindow<WidgetGalleryWindow>
         if (fillRadial != null) fillRadial.FillAmount = (0.4f + t * 0.3f) % 1f;
         liveNumber?.SetNumber((long)(t * 1234.5f), "#,##0");
         livePercent?.SetNumber(wave, "#0%");
-        if (carousel != null) carouselItem?.SetFormat("Item {0}", carousel.NearestIndex);
+        if (carousel != null) carouselItem?.SetFormat(null, "Item {0}", carousel.NearestIndex);
     }
 
     private void OnPush()
     {
         pushes++;
-        pushCount?.SetFormat("Pushed {0}", pushes);
+        pushCount?.SetFormat(null, "Pushed {0}", pushes);
         SM._inst?.PlaySfx(SM._inst.ac_ButtonClick);
     }
 

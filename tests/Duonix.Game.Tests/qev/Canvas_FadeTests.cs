@@ -123,18 +123,13 @@ public class Canvas_FadeTests
     }
 
     [Fact]
-    public void The_overlay_draws_and_catches_the_pointer_above_windows_opened_before_the_call()
+    public void The_overlay_draws_and_catches_the_pointer_above_every_window_under_the_root()
     {
         ui.Host.PointerMove(new System.Numerics.Vector2(270f, 480f));
         AddPanel(window, new Color(1f, 0f, 0f, 1f));
-        WindowB later = ui.AddWindow<WindowB>("B", startActive: false);
+        WindowB later = ui.AddWindow<WindowB>("B", startActive: false); // a sibling after the overlay
         AddPanel(later, new Color(0f, 0f, 1f, 1f));
-        fade.FadeOut(0f, Gold);
-        ui.Host.RunFrames(2);
-        later.Show(); // opened while the overlay is up: above it until the next call
-        ui.Host.Frame();
-        Assert.Same(later.GetComponentInChildren<Image>(), PointerEventSystem.Of(ui.Scene).CurrentHit());
-
+        later.Show();
         fade.FadeOut(0f, Gold);
         ui.Host.RunFrames(2);
 
