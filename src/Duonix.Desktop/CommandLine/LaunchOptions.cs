@@ -37,7 +37,7 @@ public sealed record LaunchOptions
     /// <summary>PNG file the last frame is saved to.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Show the picture gallery instead of the game.</summary>
+    /// <summary>Show the widget gallery instead of the game.</summary>
     public bool Gallery { get; init; }
 
     /// <summary>The game's side of these options.</summary>

@@ -26,7 +26,7 @@ public static class LaunchOptionsParser
         "  --language-test=LANG    test switch: pretend the device language is LANG (ko, en, zh, ja)\n" +
         "  --ad-test               test switch: short ad intervals, reward videos without waiting\n" +
         "  --frame-test            test switch: keep the frame-rate display on\n" +
-        "  --gallery               show every picture of the game instead of the game\n" +
+        "  --gallery               show the widget gallery instead of the game\n" +
         "  --frames N              draw N frames, then exit\n" +
         "  --screenshot FILE       save the last frame as a PNG and exit (frame 60 unless --frames)\n" +
         "  --headless              run the same scene with no window or GPU; needs --frames\n" +
