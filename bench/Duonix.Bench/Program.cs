@@ -1,4 +1,5 @@
 using Duonix.Bench.Board;
+using Duonix.Bench.FrameLoop;
 
 namespace Duonix.Bench;
 
@@ -10,9 +11,11 @@ public static class Program
         string[] rest = args.Length > 1 ? args[1..] : Array.Empty<string>();
         switch (args.Length > 0 ? args[0] : "")
         {
+            case "frameloop": return FrameLoopBench.Run(rest);
+            case "ui": return InterfaceBench.Run();
             case "board": return BoardBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: Duonix.Bench board");
+                Console.Error.WriteLine("usage: Duonix.Bench frameloop [--frames N] [--warmup N] | ui | board [BenchmarkDotNet arguments]");
                 return 2;
         }
     }

@@ -1,6 +1,18 @@
+using Duonix.Desktop.Running;
+
 namespace Duonix.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var app = new DesktopApp(Console.Out, Console.Error);
+
+        // A throw on another thread ends the process whatever we do; at least leave a report.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception exception) app.ReportCrash(args, exception);
+        };
+        return app.Run(args);
+    }
 }

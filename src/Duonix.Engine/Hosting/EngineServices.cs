@@ -18,6 +18,7 @@ public sealed class EngineServices
         RandomSource? random = null, DeviceInfo? device = null)
     {
         Resources = resources;
+        Audio.AudioClip.RegisterLoader(resources);
         Log = log;
         Store = store ?? new MemoryKeyValueStore();
         Random = random ?? new RandomSource();

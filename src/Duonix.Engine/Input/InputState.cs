@@ -24,6 +24,7 @@ public sealed class InputState
     private bool pointerHeldRaw, pointerWentDownRaw, pointerWentUpRaw;
     private float scrollRaw;
     private Touch touch;
+    private bool touchEndsNextFrame;
 
     public Vector2 PointerPosition { get; private set; }
     /// <summary>The primary button (or a finger) is down now.</summary>
@@ -35,7 +36,10 @@ public sealed class InputState
     /// <summary>Wheel movement of this frame, in notches (positive away from the user).</summary>
     public float ScrollDelta { get; private set; }
 
-    /// <summary>The primary pointer seen as touches: one while it is down or on the frame it lifts.</summary>
+    /// <summary>
+    /// The primary pointer seen as touches: one while it is down and on the frame it lifts (Began, then
+    /// Moved or Stationary, then Ended). A tap quicker than a frame is Began on one frame and Ended on the next.
+    /// </summary>
     public int TouchCount { get; private set; }
 
     public Touch GetTouch(int index)
@@ -99,10 +103,14 @@ public sealed class InputState
             keyWentDownRaw[k] = keyWentUpRaw[k] = false;
         }
 
-        if (PointerPressed || PointerHeld || PointerReleased)
+        // A press and release between the same two frames is a touch that began and ended at once: it
+        // shows as Began on this frame and Ended on the next, so every touch has both ends.
+        bool endPending = touchEndsNextFrame;
+        touchEndsNextFrame = PointerPressed && PointerReleased && !PointerHeld;
+        if (PointerPressed || PointerHeld || PointerReleased || endPending)
         {
             TouchPhase phase = PointerPressed ? TouchPhase.Began
-                : PointerReleased && !PointerHeld ? TouchPhase.Ended
+                : !PointerHeld ? TouchPhase.Ended
                 : PointerPosition != previous ? TouchPhase.Moved : TouchPhase.Stationary;
             touch = new Touch(0, PointerPosition, phase);
             TouchCount = 1;

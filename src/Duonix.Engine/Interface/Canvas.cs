@@ -15,8 +15,15 @@ namespace Duonix.Engine.Interface;
 /// pixels grow downward from the top-left; viewport points run 0..1 from the bottom-left.</para>
 /// <para>A frame's passes: the pointer-event system lays out and hit-tests the canvases before any per-frame
 /// step; drawing lays out again (so changes made during the frame show) and draws the tree in order:
-/// parents before children, siblings in sibling order. A canvas below another canvas is not drawn by it:
-/// it draws itself in its own sort order over the whole window (the input groups above it still apply).</para>
+/// parents before children, siblings in sibling order. Canvases of one sort order draw in tree order (an
+/// ancestor first, then by sibling order), so a window moved to the last place among its siblings covers
+/// the others. A canvas below another canvas is not drawn by it: it draws itself in its own sort order over
+/// the whole window (the input groups above it still apply).</para>
+/// <para>World positions: layout writes each node's local position (its pivot relative to its parent's, in
+/// canvas units), so with the canvas object at the origin an element's <see cref="SceneObject.WorldPosition"/>
+/// is its pivot in canvas units from the canvas's centre. A <see cref="RenderCamera"/> (the interface
+/// camera, at the origin too) is kept at an orthographic size of half the canvas height, so its
+/// world / screen / viewport conversions agree with the canvas for interface positions.</para>
 /// </summary>
 public sealed class Canvas : Component, IDrawPass
 {
@@ -93,7 +100,18 @@ public sealed class Canvas : Component, IDrawPass
         CanvasWalk.Run(ref pass);
     }
 
+    internal int drawnInBuild = -1;
+
+    /// <summary>Draws this canvas and the others of its sort order, in tree order (see the class notes); once per build.</summary>
     public void Draw(DrawList list)
+    {
+        if (RenderCamera != null) RenderCamera.OrthographicSize = Size.Y * 0.5f;
+        int build = Scene.DrawListBuilds;
+        if (drawnInBuild == build) return;
+        PointerEventSystem.Of(Scene).DrawSortGroup(SortOrder, list, build);
+    }
+
+    internal void DrawTree(DrawList list)
     {
         var pass = new CanvasWalk.Pass(this, list);
         CanvasWalk.Run(ref pass);

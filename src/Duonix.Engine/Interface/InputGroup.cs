@@ -7,7 +7,13 @@ namespace Duonix.Engine.Interface;
 /// <see cref="ReceivesTouches"/>: pointer hits land on the elements at all. <see cref="Alpha"/> fades
 /// what is drawn. Nested groups combine: an element is interactable only if every group above it is
 /// (up to and including one with <see cref="IgnoreParentGroups"/>), likewise for touches, and alphas
-/// multiply.
+/// multiply. A disabled group counts as absent.
+/// <para>How the interface kit reads the switches: canvases multiply the alpha into everything they draw
+/// below the group; the pointer-event system treats elements whose touches are off as transparent (the
+/// pointer lands on what is under them) and elements that are not interactable as solid but deaf (they
+/// catch the pointer, so it is over the interface, but get no events); push buttons and sliders show and
+/// act as disabled. The root-wide switch of a window tree is the receives-touches switch of a group on
+/// the tree's root object.</para>
 /// </summary>
 public sealed class InputGroup : Component
 {

@@ -30,6 +30,12 @@ public sealed class PointerEventData
     /// <summary>The raycast target under the pointer now (null if none).</summary>
     public Graphic? Hit { get; internal set; }
 
+    /// <summary>
+    /// Whether a drag waits for the pointer to move past the threshold; true at every press. A control that
+    /// follows the pointer at once (a slider) turns it off in its initialize-drag handler.
+    /// </summary>
+    public bool UseDragThreshold { get; set; } = true;
+
     /// <summary>The object that took the press, if any.</summary>
     public SceneObject? PressObject { get; internal set; }
 }

@@ -9,7 +9,7 @@ namespace Duonix.Engine.Interface;
 /// engine step of the scene's frame (after the first-frame steps, before every per-frame step), so a
 /// component's per-frame step already knows whether this frame's press went to the interface.
 /// <para>Routing: the target of a press is the topmost raycast target under the pointer: canvases in
-/// ascending sort order (ties: the order they were enabled), within a canvas the last one drawn; only
+/// ascending sort order (ties: tree order, as they draw), within a canvas the last one drawn; only
 /// graphics with <see cref="Graphic.RaycastTarget"/>, never inside a group whose receives-touches switch is
 /// off (those are transparent to the pointer), never outside a clip. A target inside a group that is not
 /// interactable still catches the pointer (it counts as over the interface) but receives no events. From
@@ -29,6 +29,7 @@ public sealed class PointerEventSystem
 
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
+    private readonly List<Canvas> drawGroup = new();
     private readonly PointerEventData data = new();
     private GameScene? scene;
     private bool pressed, dragging, eligibleForClick;
@@ -81,18 +82,31 @@ public sealed class PointerEventSystem
     internal void AddCanvas(Canvas canvas) { if (!canvases.Contains(canvas)) canvases.Add(canvas); }
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
 
+    /// <summary>
+    /// Draws every enabled canvas of one sort order in tree order, each once per draw-list build: the
+    /// scene calls the passes of one order in the order they were enabled, but windows that share an
+    /// order must stack as they stand among their siblings (an overlay moved to the last place covers the rest).
+    /// </summary>
+    internal void DrawSortGroup(int sortOrder, Drawing.DrawList list, int build)
+    {
+        drawGroup.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].SortOrder == sortOrder && canvases[i].IsActiveAndEnabled && canvases[i].drawnInBuild != build)
+                drawGroup.Add(canvases[i]);
+        TreeOrder.SortCanvases(drawGroup);
+        for (int i = 0; i < drawGroup.Count; i++)
+        {
+            drawGroup[i].drawnInBuild = build;
+            drawGroup[i].DrawTree(list);
+        }
+    }
+
     /// <summary>The topmost raycast target under a screen point over all canvases, laying each out first.</summary>
     public Graphic? Raycast(Vector2 screen, out bool interactable)
     {
         sorted.Clear();
         sorted.AddRange(canvases);
-        for (int i = 1; i < sorted.Count; i++)
-        {
-            Canvas c = sorted[i];
-            int j = i - 1;
-            while (j >= 0 && sorted[j].SortOrder > c.SortOrder) { sorted[j + 1] = sorted[j]; j--; }
-            sorted[j + 1] = c;
-        }
+        TreeOrder.SortCanvases(sorted);
         Graphic? best = null;
         interactable = false;
         for (int i = 0; i < sorted.Count; i++)
@@ -139,6 +153,7 @@ public sealed class PointerEventSystem
         Fill(position, hit);
         data.PressPosition = position;
         data.PressObject = null;
+        data.UseDragThreshold = true;
         if (!InputEnabled || hit == null || !interactable) return;
         SceneObject obj = hit.SceneObject;
         pressTarget = Find<IPointerPressHandler>(obj);
@@ -157,7 +172,7 @@ public sealed class PointerEventSystem
         if (dragTarget == null) return;
         if (!dragging)
         {
-            if (Vector2.Distance(position, data.PressPosition) < DragThreshold) return;
+            if (data.UseDragThreshold && Vector2.Distance(position, data.PressPosition) < DragThreshold) return;
             dragging = true;
             data.Dragging = true;
             if (dragTarget is IBeginDragHandler) Send(dragTarget, Kind.BeginDrag);

@@ -73,8 +73,9 @@ public sealed class ResourceStore
     }
 
     /// <summary>
-    /// Every picture directly in a folder, ordered by file name (ordinal, so "icon_02" before "icon_10");
-    /// the order is the documented icon order.
+    /// Every picture directly in a folder (not its subfolders), ordered by file name without extension,
+    /// ordinal: "Icon_9" before "icon", "icon" before "icon-1", "icon_02" before "icon_10" before "icon_2".
+    /// This is the documented icon order.
     /// </summary>
     public Sprite[] LoadAllSprites(string folder)
     {
@@ -85,7 +86,8 @@ public sealed class ResourceStore
         if (!Directory.Exists(dir)) return Array.Empty<Sprite>();
         var files = new List<string>();
         foreach (string ext in PictureExtensions) files.AddRange(Directory.GetFiles(dir, "*" + ext));
-        files.Sort(StringComparer.Ordinal);
+        // By the name without extension: sorting whole file names would put "icon-1.png" before "icon.png".
+        files.Sort(static (a, b) => string.CompareOrdinal(Path.GetFileNameWithoutExtension(a), Path.GetFileNameWithoutExtension(b)));
         var sprites = new Sprite[files.Count];
         for (int i = 0; i < files.Count; i++)
         {

@@ -20,7 +20,9 @@ namespace Duonix.Engine.Scene;
 /// put on the scene's per-frame list.</item>
 /// <item><see cref="OnDestroy"/>: once, when the object is destroyed, if OnCreate had run.</item>
 /// </list>
-/// A component's timed sequences end when its object is deactivated or destroyed.
+/// A component's timed sequences end when its object is deactivated or destroyed; disabling only the
+/// component leaves them running (as coroutines do in Unity). A step or sequence that throws is logged
+/// and the frame goes on (see <see cref="GameScene.RethrowStepExceptions"/>).
 /// </summary>
 public abstract class Component
 {
@@ -88,7 +90,9 @@ public abstract class Component
     /// Starts <paramref name="routine"/> and runs it at once up to its first wait. The sequence belongs
     /// to this component: it ends when the component's object is deactivated or destroyed, or on
     /// <see cref="StopSequence"/> / <see cref="StopAllSequences"/>. On an object that is not active in
-    /// the scene nothing runs and the returned handle is already finished.
+    /// the scene nothing runs, a warning is logged and the returned handle is already finished. A disabled
+    /// component on an active object may start sequences. If the routine throws before its first wait,
+    /// that is logged, the handle is finished, and this returns.
     /// </summary>
     public TimedSequence StartSequence(IEnumerator<Wait> routine)
     {
@@ -102,7 +106,7 @@ public abstract class Component
             return sequence;
         }
         (sequences ??= new List<TimedSequence>()).Add(sequence);
-        scene.Sequences.Start(sequence);
+        scene.Sequences.Start(sequence, scene);
         return sequence;
     }
 

@@ -15,12 +15,18 @@ namespace Duonix.Engine.Scene;
 /// order they joined the list (first enabled first). Components that join during the phase wait for the
 /// next frame; ones that leave are skipped at once. The list is compacted after the phase.</item>
 /// <item>Timed sequences: each running sequence whose wait is over is resumed, in the order the sequences
-/// were started; one started during this phase first resumes next frame.</item>
+/// were started. Starting one runs it to its first wait at once, so one started in any step of this frame
+/// (or in this phase) first resumes on the next frame.</item>
 /// <item>Destruction: objects whose delay (scaled time) has run out, then every object queued with
-/// Destroy, are destroyed (disable steps, then destroy steps, children before parents).</item>
+/// Destroy, each in the order asked, are destroyed (disable steps, then destroy steps, children before
+/// parents). Objects queued by those steps go in the same frame.</item>
 /// </list>
+/// Creation, enable and disable steps are not a phase: they run at once, inside whatever call activated,
+/// deactivated or enabled the object or component (as do destroy steps for DestroyNow and ChangeScene).
 /// Drawing (<see cref="BuildDrawList"/>) is a separate call the host makes after the frame.
-/// Changes to any collection during its own iteration are queued or skipped as stated above.
+/// Changes to any collection during its own iteration are queued or skipped as stated above. While an
+/// object is activated, deactivated or destroyed, a step that moves or destroys one of its children does
+/// not make the scene miss a sibling: the children are gone over again until none changes.
 /// </summary>
 public sealed class GameScene
 {
@@ -49,6 +55,9 @@ public sealed class GameScene
     public bool RethrowStepExceptions { get; set; }
 
     public int RootCount => roots.Count;
+
+    /// <summary>Components on the per-frame list (left ones not counted).</summary>
+    internal int PerFrameCount => perFrame.Count - perFrameHoles;
     public SceneObject GetRoot(int index) => roots[index];
     internal List<SceneObject> RootList => roots;
     internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
@@ -108,7 +117,10 @@ public sealed class GameScene
         return null;
     }
 
-    /// <summary>Makes a deep copy of <paramref name="original"/> (a template or a live object) in this scene.</summary>
+    /// <summary>
+    /// Makes a deep copy of <paramref name="original"/> (a template or a live object) at the top of this
+    /// scene or under <paramref name="parent"/>, in the parent's scene (none, if the parent is a template).
+    /// </summary>
     public SceneObject Instantiate(SceneObject original, SceneObject? parent = null, Vector3? worldPosition = null)
     {
         SceneObject copy = TemplateCloner.Clone(original);
@@ -121,7 +133,8 @@ public sealed class GameScene
             roots.Add(copy);
         }
         if (worldPosition is Vector3 p) copy.WorldPosition = p;
-        copy.AttachTo(this);
+        // Under a template (a layout built from smaller templates) the copy stays out of every scene too.
+        copy.AttachTo(parent != null ? parent.Scene : this);
         return copy;
     }
 
@@ -132,7 +145,7 @@ public sealed class GameScene
         return (T)copy.Components[index];
     }
 
-    /// <summary>Destroys every top object that is not kept across scene changes.</summary>
+    /// <summary>Destroys every top object that is not kept across scene changes, now (like DestroyNow).</summary>
     public void ChangeScene()
     {
         for (int i = roots.Count - 1; i >= 0; i--)
@@ -202,14 +215,19 @@ public sealed class GameScene
 
     private void RunDestroys()
     {
+        // Delays that ran out, in the order they were asked, go before the plain Destroy calls.
         double now = Services.Clock.Time;
-        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        int kept = 0;
+        for (int i = 0; i < delayedDestroys.Count; i++)
         {
             var (obj, due) = delayedDestroys[i];
-            if (obj.destroyed) { delayedDestroys.RemoveAt(i); continue; }
-            if (due <= now) { delayedDestroys.RemoveAt(i); destroyQueue.Add(obj); }
+            if (obj.destroyed) continue;
+            if (due <= now) { destroyBatch.Add(obj); continue; }
+            delayedDestroys[kept++] = delayedDestroys[i];
         }
-        while (destroyQueue.Count > 0)
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
+        // Objects queued by the destroy steps themselves go in the same frame, batch after batch.
+        while (destroyBatch.Count > 0 || destroyQueue.Count > 0)
         {
             destroyBatch.AddRange(destroyQueue);
             destroyQueue.Clear();
@@ -228,12 +246,19 @@ public sealed class GameScene
 
     // ---- drawing ----
 
+    /// <summary>Counts <see cref="BuildDrawList"/> calls, so a pass can tell one build from the next (interface canvases draw in groups).</summary>
+    public int DrawListBuilds { get; private set; }
+
     internal void RegisterDrawPass(IDrawPass pass) { if (!drawPasses.Contains(pass)) drawPasses.Add(pass); }
     internal void UnregisterDrawPass(IDrawPass pass) => drawPasses.Remove(pass);
 
-    /// <summary>Asks every active draw pass, in <see cref="IDrawPass.DrawOrder"/> (ties: registration order), to add to the list.</summary>
+    /// <summary>
+    /// Asks every active draw pass, in <see cref="IDrawPass.DrawOrder"/> (ties: registration order), to add
+    /// to the list. A pass that throws is logged (unless <see cref="RethrowStepExceptions"/>) and the rest draw.
+    /// </summary>
     public void BuildDrawList(DrawList list)
     {
+        DrawListBuilds++;
         list.Clear();
         drawOrder.Clear();
         drawOrder.AddRange(drawPasses);
@@ -245,7 +270,14 @@ public sealed class GameScene
             while (j >= 0 && drawOrder[j].DrawOrder > p.DrawOrder) { drawOrder[j + 1] = drawOrder[j]; j--; }
             drawOrder[j + 1] = p;
         }
-        for (int i = 0; i < drawOrder.Count; i++) drawOrder[i].Draw(list);
+        for (int i = 0; i < drawOrder.Count; i++)
+        {
+            IDrawPass pass = drawOrder[i];
+            if (RethrowStepExceptions) { pass.Draw(list); continue; }
+            // Like a step: a failing pass is logged and the others still draw.
+            try { pass.Draw(list); }
+            catch (Exception e) { Services.Log.Error($"Draw of {pass} failed: {e}"); }
+        }
     }
 
     // ---- activation ----
@@ -276,7 +308,15 @@ public sealed class GameScene
             for (int i = 0; i < comps.Count; i++) DisableComponent(comps[i]);
         }
         List<SceneObject> children = obj.Children;
-        for (int i = 0; i < children.Count; i++) Propagate(children[i], obj.activeInScene);
+        for (int i = 0; i < children.Count; i++)
+        {
+            SceneObject child = children[i];
+            Propagate(child, obj.activeInScene);
+            // A step of the child moved or destroyed it or a sibling: go over the children again.
+            // Propagating is idempotent (no step runs for an object already in the right state),
+            // so the ones done are skipped and none is missed.
+            if (i >= children.Count || children[i] != child) i = -1;
+        }
     }
 
     internal void Deactivate(SceneObject obj) => Propagate(obj, false);
@@ -336,7 +376,12 @@ public sealed class GameScene
     private void DestroySubtree(SceneObject obj)
     {
         List<SceneObject> children = obj.Children;
-        for (int i = 0; i < children.Count; i++) DestroySubtree(children[i]);
+        for (int i = 0; i < children.Count; i++)
+        {
+            SceneObject child = children[i];
+            if (!child.destroyed) DestroySubtree(child);
+            if (i >= children.Count || children[i] != child) i = -1; // see Propagate
+        }
         obj.destroyed = true;
         List<Component> comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)

@@ -93,16 +93,23 @@ public sealed class SceneObject
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
-    /// <summary>Finds a descendant by a path of child names separated by '/', active or not.</summary>
+    /// <summary>
+    /// Finds a descendant by a path of child names separated by '/', active or not; empty parts are
+    /// skipped. Allocates nothing, so per-frame code may use it.
+    /// </summary>
     public SceneObject? Find(string path)
     {
-        SceneObject? current = this;
-        foreach (string part in path.Split('/'))
+        SceneObject current = this;
+        ReadOnlySpan<char> rest = path;
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
             if (part.Length == 0) continue;
             SceneObject? next = null;
             for (int i = 0; i < current.children.Count && next == null; i++)
-                if (current.children[i].Name == part) next = current.children[i];
+                if (part.SequenceEqual(current.children[i].Name)) next = current.children[i];
             if (next == null) return null;
             current = next;
         }
@@ -191,10 +198,14 @@ public sealed class SceneObject
             if (components[i] is T match && !components[i].destroyed) results.Add(match);
     }
 
-    /// <summary>This object first, then its descendants depth first; inactive ones only if asked.</summary>
+    /// <summary>
+    /// This object first, then its descendants depth first; inactive ones only if asked. In a tree that is
+    /// in no scene (a template) "active" means active itself with every parent, so a template can be
+    /// searched before it is instantiated.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInScene) return null;
+        if (!includeInactive && !ActiveForLookUp) return null;
         T? own = GetComponent<T>();
         if (own != null) return own;
         for (int i = 0; i < children.Count; i++)
@@ -207,9 +218,19 @@ public sealed class SceneObject
 
     public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
     {
-        if (!includeInactive && !activeInScene) return;
+        if (!includeInactive && !ActiveForLookUp) return;
         GetComponents(results);
         for (int i = 0; i < children.Count; i++) children[i].GetComponentsInChildren(includeInactive, results);
+    }
+
+    private bool ActiveForLookUp
+    {
+        get
+        {
+            if (Scene != null) return activeInScene;
+            for (SceneObject? o = this; o != null; o = o.Parent) if (!o.activeSelf) return false;
+            return true;
+        }
     }
 
     public T? GetComponentInParent<T>() where T : class

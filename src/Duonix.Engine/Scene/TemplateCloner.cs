@@ -5,10 +5,12 @@ namespace Duonix.Engine.Scene;
 
 /// <summary>
 /// Deep copies of object trees (templates and live objects). Every object and component of the tree is
-/// copied; in the copies, fields that point at objects or components inside the tree are re-pointed at
-/// their copies (also inside arrays and lists), lists and arrays are copied so the copies never share a
-/// collection, and everything else (pictures, clips, strings, colours) is shared as it is: assets are
-/// read-only. Engine bookkeeping (steps run, sequences) starts fresh in the copy.
+/// copied with the field values it has now; in the copies, fields that point at objects or components
+/// inside the tree are re-pointed at their copies (also inside arrays of any rank, lists, and arrays or
+/// lists nested in those), lists and arrays are copied so the copies never share one, and handlers bound
+/// to a component of the tree are bound to its copy. Everything else (pictures, clips, strings, colours,
+/// other collection types, structs holding references) is shared as it is: assets are read-only.
+/// Engine bookkeeping (steps run, sequences, the per-frame list) starts fresh in the copy.
 /// </summary>
 internal static class TemplateCloner
 {
@@ -64,25 +66,21 @@ internal static class TemplateCloner
 
     private static object? Remap(object value, Dictionary<object, object> map)
     {
-        if (value is SceneObject or Component)
-            return map.TryGetValue(value, out object? mapped) ? mapped : value;
-        if (value is Array array)
+        switch (value)
         {
-            var copy = (Array)array.Clone();
-            if (IsSceneType(array.GetType().GetElementType()))
-                for (int i = 0; i < copy.Length; i++)
-                {
-                    object? e = copy.GetValue(i);
-                    if (e != null) copy.SetValue(Remap(e, map), i);
-                }
-            return copy;
+            case SceneObject or Component:
+                return map.TryGetValue(value, out object? mapped) ? mapped : value;
+            case Delegate handler:
+                return RebindDelegate(handler, map);
+            case Array array:
+                return CopyArray(array, map);
         }
         Type type = value.GetType();
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var source = (IList)value;
             var copy = (IList)Activator.CreateInstance(type, source.Count)!;
-            bool remapElements = IsSceneType(type.GetGenericArguments()[0]);
+            bool remapElements = MayHoldReferences(type.GetGenericArguments()[0]);
             for (int i = 0; i < source.Count; i++)
             {
                 object? e = source[i];
@@ -93,8 +91,62 @@ internal static class TemplateCloner
         return value;
     }
 
-    private static bool IsSceneType(Type? t) =>
-        t != null && (typeof(Component).IsAssignableFrom(t) || t == typeof(SceneObject) || t == typeof(object));
+    /// <summary>A copy of an array of any rank; elements that are tree references or collections are remapped too.</summary>
+    private static Array CopyArray(Array array, Dictionary<object, object> map)
+    {
+        var copy = (Array)array.Clone();
+        if (!MayHoldReferences(array.GetType().GetElementType()!)) return copy;
+        if (array.Rank == 1)
+        {
+            for (int i = 0; i < copy.Length; i++)
+            {
+                object? e = copy.GetValue(i);
+                if (e != null) copy.SetValue(Remap(e, map), i);
+            }
+            return copy;
+        }
+        // A grid (Tile[,]): walk every index in row-major order.
+        var index = new int[array.Rank];
+        for (int n = 0; n < array.Length; n++)
+        {
+            int rest = n;
+            for (int d = array.Rank - 1; d >= 0; d--)
+            {
+                int length = array.GetLength(d);
+                index[d] = array.GetLowerBound(d) + rest % length;
+                rest /= length;
+            }
+            object? e = copy.GetValue(index);
+            if (e != null) copy.SetValue(Remap(e, map), index);
+        }
+        return copy;
+    }
+
+    /// <summary>
+    /// A handler bound to an object or component of the tree (a button calling its tile's method, a lambda
+    /// that only uses <c>this</c>) is bound to the copy instead, as an editor's wiring would be. Closures over
+    /// other variables and handlers on things outside the tree are shared.
+    /// </summary>
+    private static Delegate RebindDelegate(Delegate handler, Dictionary<object, object> map)
+    {
+        Delegate[] calls = handler.GetInvocationList();
+        Delegate? result = null;
+        bool changed = false;
+        for (int i = 0; i < calls.Length; i++)
+        {
+            Delegate call = calls[i];
+            if (call.Target != null && map.TryGetValue(call.Target, out object? target))
+            {
+                call = Delegate.CreateDelegate(call.GetType(), target, call.Method);
+                changed = true;
+            }
+            result = Delegate.Combine(result, call);
+        }
+        return changed ? result! : handler;
+    }
+
+    /// <summary>Element types whose values may be (or contain) tree references; value types and strings are copied as they are.</summary>
+    private static bool MayHoldReferences(Type t) => !t.IsValueType && t != typeof(string);
 
     private static FieldInfo[] FieldsOf(Type type)
     {

@@ -17,11 +17,15 @@ internal sealed class SequenceScheduler
 
     public int RunningCount => running.Count;
 
-    public void Start(TimedSequence sequence)
+    /// <summary>
+    /// Runs a new sequence up to its first wait. A failure there is reported like one in a later frame:
+    /// the sequence stops and the caller that started it goes on.
+    /// </summary>
+    public void Start(TimedSequence sequence, GameScene scene)
     {
         running.Add(sequence);
         sequence.lastStepFrame = clock.FrameCount;
-        sequence.Advance(this);
+        Resume(sequence, scene);
     }
 
     internal void BeginWait(TimedSequence s)
@@ -42,19 +46,33 @@ internal sealed class SequenceScheduler
         for (int i = 0; i < count; i++)
         {
             TimedSequence s = running[i];
-            if (!s.IsRunning || s.lastStepFrame == frame || !IsReady(s)) continue;
-            if (scene.RethrowStepExceptions) { s.Advance(this); continue; }
-            try { s.Advance(this); }
-            catch (Exception e)
+            if (!s.IsRunning || s.lastStepFrame == frame) continue;
+            if (scene.RethrowStepExceptions)
             {
-                s.Stop();
-                scene.ReportException(s.Owner, "a timed sequence", e);
+                if (IsReady(s)) s.Advance(this);
+                continue;
             }
+            // The wait's condition is the sequence's own code too: a throwing one stops it alone.
+            try { if (IsReady(s)) s.Advance(this); }
+            catch (Exception e) { Fail(s, scene, e); }
         }
         int w = 0;
         for (int r = 0; r < running.Count; r++)
             if (running[r].IsRunning) running[w++] = running[r];
         running.RemoveRange(w, running.Count - w);
+    }
+
+    private void Resume(TimedSequence s, GameScene scene)
+    {
+        if (scene.RethrowStepExceptions) { s.Advance(this); return; }
+        try { s.Advance(this); }
+        catch (Exception e) { Fail(s, scene, e); }
+    }
+
+    private static void Fail(TimedSequence s, GameScene scene, Exception e)
+    {
+        s.Stop();
+        scene.ReportException(s.Owner, "a timed sequence", e);
     }
 
     private bool IsReady(TimedSequence s)

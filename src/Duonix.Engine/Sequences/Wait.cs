@@ -4,7 +4,7 @@ internal enum WaitKind : byte { Frame, ScaledSeconds, RealSeconds, Until, While,
 
 /// <summary>
 /// What a timed sequence waits for at a <c>yield return</c>. A value type, so yielding one never
-/// allocates: <c>yield return Wait.Seconds(0.5f);</c>.
+/// allocates: <c>yield return Wait.ForSeconds(0.5f);</c>.
 /// </summary>
 public readonly struct Wait
 {
@@ -39,7 +39,8 @@ public readonly struct Wait
     /// <summary>Resume on the first later frame on which <paramref name="condition"/> no longer holds.</summary>
     public static Wait While(Func<bool> condition) => new(WaitKind.While, condition: condition);
 
-    /// <summary>Resume once another sequence has ended (at once if it already has).</summary>
+    /// <summary>Resume once another sequence has ended: in the frame it ends if it was started before the
+    /// waiting one, else the frame after; at once, without a frame in between, if it already has.</summary>
     public static Wait For(TimedSequence sequence) => new(WaitKind.Sequence, other: sequence);
 
     /// <summary>Run <paramref name="routine"/> inside this sequence, then go on: a nested sequence.</summary>

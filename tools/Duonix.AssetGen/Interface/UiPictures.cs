@@ -14,7 +14,7 @@ public static class UiPictures
 {
     public const int PanelSize = 128, PanelBorder = 40;
     public const int PillWidth = 160, PillHeight = 96, PillBorderX = 48, PillBorderY = 44;
-    public const int BarWidth = 64, BarHeight = 32, BarBorder = 15;
+    public const int BarWidth = 64, BarHeight = 32, BarBorderX = 16;
     public const int RoundButtonSize = 128, KnobSize = 64, StarSize = 64, ParticleSize = 32;
 
     private const float Outline = 4f;

@@ -1,0 +1,269 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Duonix.Engine.Audio;
+using Duonix.Engine.Diagnostics;
+using Microsoft.Xna.Framework.Audio;
+
+[assembly: InternalsVisibleTo("Duonix.Engine.Tests")]
+
+namespace Duonix.Engine.MonoGame.Audio;
+
+/// <summary>
+/// The desktop's audio device: every voice is a MonoGame <see cref="SoundEffectInstance"/> on OpenAL.
+/// A clip becomes a <see cref="SoundEffect"/> the first time it plays and stays one (kept in the clip's
+/// device handle). Pitch arrives as a speed multiplier and goes to MonoGame in octaves, log2 of it,
+/// within MonoGame's -1..1.
+/// <para>
+/// MonoGame opens the OpenAL device on the first sound and throws <see cref="NoAudioHardwareException"/>
+/// where there is none, and keeps failing after that. This device opens it when it is made, and the
+/// first failure of any kind, then or later, switches it to silent for good, with one warning in the log; voices still get numbers and the players
+/// keep time as before, so the game runs on unchanged, only without sound.
+/// </para>
+/// <para>
+/// MonoGame applies an instance's loop flag only when it starts playing. So switching a sounding loop
+/// off replaces it by a one-off instance of the rest of the current pass (the device keeps each
+/// voice's position for that, as the players do); switching a sounding one-off to looping takes
+/// effect from the next start only.
+/// </para>
+/// Finished voices are released when the next one starts. Frame thread only.
+/// </summary>
+public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly Log log;
+    private readonly Func<AudioClip, SoundEffect> makeEffect;
+    private readonly Dictionary<int, DeviceVoice> voices = new();
+    private readonly List<SoundEffect> effects = new();
+    private readonly List<int> ended = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private int lastVoice;
+    private bool limitWarned;
+
+    public MonoGameAudioDevice(Log log) : this(log, CreateEffect)
+    {
+    }
+
+    /// <summary>For tests: how clips become sound effects (a factory that throws stands for a machine without sound).</summary>
+    internal MonoGameAudioDevice(Log log, Func<AudioClip, SoundEffect> makeEffect)
+    {
+        this.log = log ?? throw new ArgumentNullException(nameof(log));
+        this.makeEffect = makeEffect;
+        Probe();
+    }
+
+    /// <summary>True once the device failed and plays nothing more.</summary>
+    public bool IsSilent { get; private set; }
+
+    /// <summary>Voices started here and not yet released (finished ones count until the next start).</summary>
+    public int VoiceCount => voices.Count;
+
+    /// <summary>MonoGame's pitch for a speed multiplier: octaves, log2(m), cut to -1..1 (1.3 is about 0.379).</summary>
+    public static float ToOctaves(float multiplier)
+    {
+        if (!(multiplier > 0f)) return -1f;
+        return Math.Clamp(MathF.Log2(multiplier), -1f, 1f);
+    }
+
+    public int Start(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        int id = ++lastVoice;
+        if (IsSilent) return id;
+        try
+        {
+            ReleaseEnded();
+            var voice = new DeviceVoice(clip, pitch, Now);
+            voice.Instance = Begin(EffectOf(clip), volume, pitch, loop);
+            voices[id] = voice;
+        }
+        catch (InstancePlayLimitException)
+        {
+            // Too many sounds at once: this one is dropped, the device stays usable.
+            if (!limitWarned) log.Warning("Too many sounds at once; some are not played");
+            limitWarned = true;
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+        }
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.Remove(voice, out DeviceVoice? v) || IsSilent) return;
+        try
+        {
+            v.Release();
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+        }
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        DeviceVoice? v = Live(voice);
+        if (v == null) return;
+        try
+        {
+            v.Instance!.Volume = Math.Clamp(volume, 0f, 1f);
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+        }
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        DeviceVoice? v = Live(voice);
+        if (v == null) return;
+        try
+        {
+            v.Rebase(Now, pitch);
+            v.Instance!.Pitch = ToOctaves(pitch);
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+        }
+    }
+
+    public void SetLoop(int voice, bool loop)
+    {
+        DeviceVoice? v = Live(voice);
+        if (v == null || v.Instance!.IsLooped == loop) return;
+        try
+        {
+            if (loop || v.Instance.State != SoundState.Playing)
+            {
+                v.Instance.IsLooped = loop;
+                return;
+            }
+            PlayRestOfPass(v);
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+        }
+    }
+
+    /// <summary>State of a voice as OpenAL reports it (Stopped once it has ended or is unknown); for tests and diagnostics.</summary>
+    public SoundState StateOf(int voice) => Live(voice)?.Instance!.State ?? SoundState.Stopped;
+
+    /// <summary>The volume, pitch (octaves) and loop flag MonoGame holds for a voice; for tests.</summary>
+    internal (float Volume, float Pitch, bool Loop)? SettingsOf(int voice) =>
+        Live(voice)?.Instance is SoundEffectInstance i ? (i.Volume, i.Pitch, i.IsLooped) : null;
+
+    public void Dispose()
+    {
+        try
+        {
+            foreach (DeviceVoice v in voices.Values) v.Release();
+            foreach (SoundEffect effect in effects) effect.Dispose();
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+        }
+        voices.Clear();
+        effects.Clear();
+    }
+
+    private double Now => clock.Elapsed.TotalSeconds;
+
+    // Opens OpenAL now rather than on the first sound, so that a machine without sound says so at
+    // start-up, while the log is still on (the game switches logging off once it has started).
+    private void Probe()
+    {
+        try
+        {
+            makeEffect(new AudioClip("probe", 8000, 1, new short[8])).Dispose();
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+        }
+    }
+
+    private static SoundEffectInstance Begin(SoundEffect effect, float volume, float pitch, bool loop)
+    {
+        SoundEffectInstance instance = effect.CreateInstance();
+        instance.Volume = Math.Clamp(volume, 0f, 1f);
+        instance.Pitch = ToOctaves(pitch);
+        instance.IsLooped = loop;
+        instance.Play();
+        return instance;
+    }
+
+    /// <summary>Swaps a sounding loop for a one-off of the rest of its current pass, so it ends where the pass ends.</summary>
+    private void PlayRestOfPass(DeviceVoice v)
+    {
+        AudioClip clip = v.Clip;
+        int blockAlign = clip.Channels * 2;
+        double now = Now;
+        double intoPass = clip.Length > 0f ? v.PositionAt(now) % clip.Length : 0d;
+        int startFrame = Math.Min(clip.FrameCount, (int)(intoPass * clip.SampleRate));
+        SoundEffectInstance old = v.Instance!;
+        float volume = old.Volume, octaves = old.Pitch;
+        v.Release();
+        if (startFrame >= clip.FrameCount) return;
+
+        byte[] bytes = BytesOf(clip);
+        var rest = new SoundEffect(bytes, startFrame * blockAlign, (clip.FrameCount - startFrame) * blockAlign,
+            clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono, 0, 0);
+        v.Tail = rest;
+        v.Instance = rest.CreateInstance();
+        v.Instance.Volume = volume;
+        v.Instance.Pitch = octaves;
+        v.Instance.Play();
+        v.Rebase(now, v.Pitch);
+        v.Position = startFrame / (double)clip.SampleRate;
+    }
+
+    private static SoundEffect CreateEffect(AudioClip clip) =>
+        new(BytesOf(clip), clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+
+    // little-endian 16-bit PCM, as OpenAL takes it
+    private static byte[] BytesOf(AudioClip clip)
+    {
+        var bytes = new byte[clip.Samples.Length * 2];
+        Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
+        return bytes;
+    }
+
+    private SoundEffect EffectOf(AudioClip clip)
+    {
+        if (clip.DeviceHandle is SoundEffect { IsDisposed: false } existing) return existing;
+        SoundEffect effect = makeEffect(clip);
+        effects.Add(effect);
+        clip.DeviceHandle = effect;
+        return effect;
+    }
+
+    private void ReleaseEnded()
+    {
+        ended.Clear();
+        foreach (KeyValuePair<int, DeviceVoice> pair in voices)
+        {
+            SoundEffectInstance? i = pair.Value.Instance;
+            if (i == null || i.IsDisposed || i.State == SoundState.Stopped) ended.Add(pair.Key);
+        }
+        for (int i = 0; i < ended.Count; i++)
+            if (voices.Remove(ended[i], out DeviceVoice? v)) v.Release();
+    }
+
+    private DeviceVoice? Live(int voice) =>
+        !IsSilent && voices.TryGetValue(voice, out DeviceVoice? v) && v.Instance is { IsDisposed: false } ? v : null;
+
+    private void GoSilent(Exception e)
+    {
+        if (IsSilent) return;
+        IsSilent = true;
+        log.Warning(e is NoAudioHardwareException
+            ? $"No sound device ({e.Message}); the game runs silent"
+            : $"Sound device failed ({e.GetType().Name}: {e.Message}); the game runs silent");
+        voices.Clear();
+    }
+}

@@ -1,0 +1,49 @@
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Duonix.Engine.Drawing.Texture;
+
+namespace Duonix.Engine.MonoGame.Rendering;
+
+/// <summary>
+/// The GPU side of engine textures. An engine texture is uploaded on first use and again whenever its
+/// <see cref="EngineTexture.Version"/> moves on (a font atlas that gained glyphs); the device texture
+/// lives in <see cref="EngineTexture.DeviceHandle"/>. Every device texture made here is disposed with
+/// this object. Pixels are premultiplied RGBA bytes, which is <see cref="SurfaceFormat.Color"/> as is.
+/// </summary>
+public sealed class DeviceTextures : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly List<Texture2D> made = new();
+
+    public DeviceTextures(GraphicsDevice device) => this.device = device;
+
+    /// <summary>Device textures created so far (a re-upload of the same size reuses its texture).</summary>
+    public int CreatedCount => made.Count;
+
+    /// <summary>The device texture for <paramref name="texture"/>, uploaded if new or changed.</summary>
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (texture.DeviceHandle is Texture2D existing && !existing.IsDisposed
+            && existing.GraphicsDevice == device && existing.Width == texture.Width && existing.Height == texture.Height)
+        {
+            if (texture.DeviceVersion != texture.Version)
+            {
+                existing.SetData(texture.Pixels);
+                texture.DeviceVersion = texture.Version;
+            }
+            return existing;
+        }
+
+        var uploaded = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        uploaded.SetData(texture.Pixels);
+        made.Add(uploaded);
+        texture.DeviceHandle = uploaded;
+        texture.DeviceVersion = texture.Version;
+        return uploaded;
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < made.Count; i++) made[i].Dispose();
+        made.Clear();
+    }
+}

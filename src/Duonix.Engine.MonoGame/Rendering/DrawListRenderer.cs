@@ -1,0 +1,176 @@
+using Duonix.Engine.Drawing;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using EngineColor = Duonix.Engine.Drawing.Color;
+using EngineTexture = Duonix.Engine.Drawing.Texture;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Duonix.Engine.MonoGame.Rendering;
+
+/// <summary>
+/// Draws the engine's <see cref="DrawList"/> into the current render target, batch by batch in list order.
+/// Triangles go through one <see cref="BasicEffect"/> (orthographic projection in screen pixels, origin
+/// top-left; texture times vertex colour, both premultiplied). Alpha batches blend premultiplied
+/// (One, InverseSourceAlpha), additive ones add (One, One). A batch with a clip rectangle is scissored
+/// to it. A fade pass blends everything drawn so far towards its colour: by its amount, or with a mask
+/// through <see cref="FadeMaskCoverage"/>.
+/// Vertex and index arrays grow once and are reused, so a running frame allocates nothing.
+/// </summary>
+public sealed class DrawListRenderer : IDisposable
+{
+    private readonly BlendState additivePremultiplied = new()
+    {
+        Name = "AdditivePremultiplied",
+        ColorSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaSourceBlend = Blend.Zero,
+        AlphaDestinationBlend = Blend.One,
+    };
+
+    private readonly GraphicsDevice device;
+    private readonly BasicEffect effect;
+    private readonly RasterizerState unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly VertexPositionColorTexture[] quad = new VertexPositionColorTexture[4];
+    private readonly int[] quadIndices = { 0, 1, 2, 0, 2, 3 };
+    private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4096];
+    private int[] indices = new int[6144];
+    private int projectionWidth = -1, projectionHeight = -1;
+
+    public DrawListRenderer(GraphicsDevice device)
+    {
+        this.device = device;
+        Textures = new DeviceTextures(device);
+        Masks = new FadeMaskCoverage(device);
+        effect = new BasicEffect(device)
+        {
+            TextureEnabled = true,
+            VertexColorEnabled = true,
+            LightingEnabled = false,
+            World = Matrix.Identity,
+            View = Matrix.Identity,
+        };
+    }
+
+    public DeviceTextures Textures { get; }
+    public FadeMaskCoverage Masks { get; }
+
+    /// <summary>Clears to black and draws the whole list; the list's screen size must be the target's size.</summary>
+    public void Draw(DrawList list)
+    {
+        int width = list.ScreenWidth, height = list.ScreenHeight;
+        // A back-buffer resize does not always carry the viewport along (a full-screen switch that SDL's
+        // queued window events undid and we redid); draw over the whole target every frame.
+        Viewport viewport = device.Viewport;
+        if (viewport.X != 0 || viewport.Y != 0 || viewport.Width != width || viewport.Height != height)
+            device.Viewport = new Viewport(0, 0, width, height);
+        device.Clear(XnaColor.Black);
+        // The scissor rectangle outlives the frame: if the device still has the last frame's scissor test
+        // on when the first unclipped batch draws, that batch would be cut to the last clip rectangle.
+        device.ScissorRectangle = new Rectangle(0, 0, width, height);
+        if (width != projectionWidth || height != projectionHeight)
+        {
+            effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0f, 1f);
+            projectionWidth = width;
+            projectionHeight = height;
+        }
+
+        CopyGeometry(list);
+        device.DepthStencilState = DepthStencilState.None;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+
+        ReadOnlySpan<DrawBatch> batches = list.Batches;
+        for (int i = 0; i < batches.Length; i++)
+        {
+            ref readonly DrawBatch batch = ref batches[i];
+            if (batch.Kind == DrawBatchKind.Triangles)
+            {
+                if (batch.IndexCount < 3 || !ApplyClip(batch.Clip, width, height)) continue;
+                device.BlendState = batch.Blend == BlendMode.Additive ? additivePremultiplied : BlendState.AlphaBlend;
+                effect.Texture = Textures.Get(batch.Texture ?? list.White);
+                effect.CurrentTechnique.Passes[0].Apply();
+                device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, list.VertexCount,
+                    indices, batch.IndexStart, batch.IndexCount / 3);
+            }
+            else if (batch.Kind == DrawBatchKind.ScreenPass && batch.Pass == ScreenPass.Fade)
+            {
+                DrawFade(batch, list.White, width, height);
+            }
+        }
+        device.RasterizerState = unclipped;
+    }
+
+    public void Dispose()
+    {
+        effect.Dispose();
+        unclipped.Dispose();
+        clipped.Dispose();
+        additivePremultiplied.Dispose();
+        Textures.Dispose();
+        Masks.Dispose();
+    }
+
+    private void CopyGeometry(DrawList list)
+    {
+        ReadOnlySpan<DrawVertex> source = list.Vertices;
+        if (source.Length > vertices.Length) vertices = new VertexPositionColorTexture[Math.Max(source.Length, vertices.Length * 2)];
+        for (int i = 0; i < source.Length; i++)
+        {
+            ref readonly DrawVertex v = ref source[i];
+            ref VertexPositionColorTexture d = ref vertices[i];
+            d.Position = new Vector3(v.Position.X, v.Position.Y, 0f);
+            d.Color = new XnaColor(v.Color);
+            d.TextureCoordinate = new Vector2(v.UV.X, v.UV.Y);
+        }
+
+        ReadOnlySpan<int> sourceIndices = list.Indices;
+        if (sourceIndices.Length > indices.Length) indices = new int[Math.Max(sourceIndices.Length, indices.Length * 2)];
+        sourceIndices.CopyTo(indices);
+    }
+
+    /// <summary>Sets the scissor for a batch; false when the clip leaves nothing on screen.</summary>
+    private bool ApplyClip(PixelRect clip, int width, int height)
+    {
+        if (clip.Width == 0)
+        {
+            device.RasterizerState = unclipped;
+            return true;
+        }
+
+        int left = Math.Max(0, clip.X), top = Math.Max(0, clip.Y);
+        int right = Math.Min(width, clip.X + clip.Width), bottom = Math.Min(height, clip.Y + clip.Height);
+        if (right <= left || bottom <= top) return false;
+        device.RasterizerState = clipped;
+        device.ScissorRectangle = new Rectangle(left, top, right - left, bottom - top);
+        return true;
+    }
+
+    private void DrawFade(in DrawBatch pass, EngineTexture white, int width, int height)
+    {
+        EngineColor c = pass.PassColor;
+        Texture2D texture;
+        if (pass.Texture == null)
+        {
+            float amount = Math.Clamp(pass.PassAmount, 0f, 1f);
+            if (amount <= 0f) return;
+            c = c.WithAlpha(c.A * amount);
+            texture = Textures.Get(white);
+        }
+        else
+        {
+            if (FadeMaskCoverage.LevelOf(pass.PassAmount) == 0) return;
+            texture = Masks.Get(pass.Texture, pass.PassAmount);
+        }
+
+        var color = new XnaColor(c.ToPackedPremultiplied());
+        quad[0] = new VertexPositionColorTexture(new Vector3(0, 0, 0), color, new Vector2(0, 0));
+        quad[1] = new VertexPositionColorTexture(new Vector3(width, 0, 0), color, new Vector2(1, 0));
+        quad[2] = new VertexPositionColorTexture(new Vector3(width, height, 0), color, new Vector2(1, 1));
+        quad[3] = new VertexPositionColorTexture(new Vector3(0, height, 0), color, new Vector2(0, 1));
+        device.RasterizerState = unclipped;
+        device.BlendState = BlendState.AlphaBlend;
+        effect.Texture = texture;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, quad, 0, 4, quadIndices, 0, 2);
+    }
+}

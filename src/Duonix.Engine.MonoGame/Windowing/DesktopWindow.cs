@@ -1,0 +1,189 @@
+using System.Diagnostics;
+using Duonix.Engine.Hosting;
+using Duonix.Engine.MonoGame.Input;
+using Duonix.Engine.MonoGame.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Duonix.Engine.MonoGame.Windowing;
+
+/// <summary>
+/// The desktop window around an engine <see cref="GameHost"/>. One MonoGame tick is one engine frame:
+/// <list type="number">
+/// <item>Update: poll mouse and keyboard into the host's input (nothing while the window is not active;
+/// losing focus releases everything), act on F11 / Alt+Enter, bring the screen size up to date, then
+/// <see cref="GameHost.Step"/> with the real time the tick took. A quit request from the game closes the window.</item>
+/// <item>Draw: build the draw list, draw it, and on the last scripted frame save the back buffer (after
+/// drawing, before MonoGame presents it) and close.</item>
+/// </list>
+/// The window is resizable; a user resize becomes the new back-buffer size. Full screen is borderless
+/// (no video mode switch) at the desktop's size. Frames are not fixed-step: the game sees real frame
+/// times (the engine clock clamps long stalls), and an inactive window is not slowed down.
+/// </summary>
+public sealed class DesktopWindow : Game
+{
+    private readonly GameHost host;
+    private readonly DesktopWindowSettings settings;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly DesktopInput input;
+    private readonly Stopwatch realTime = Stopwatch.StartNew();
+    private DrawListRenderer? renderer;
+    private int windowedWidth, windowedHeight;
+    private bool applyingSize;
+    private bool closing;
+    private bool startedUp;
+    private long allocatedAtWarmUp;
+
+    public DesktopWindow(GameHost host, DesktopWindowSettings settings)
+    {
+        this.host = host;
+        this.settings = settings;
+        windowedWidth = Math.Max(1, settings.Width);
+        windowedHeight = Math.Max(1, settings.Height);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = windowedWidth,
+            PreferredBackBufferHeight = windowedHeight,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        input = new DesktopInput(host.Services.Input);
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = settings.Title;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Deactivated += (_, _) => input.ReleaseAll();
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>The size of the saved screenshot, once saved.</summary>
+    public (int Width, int Height)? ScreenshotSize { get; private set; }
+
+    /// <summary>Bytes allocated on the frame thread per frame, averaged over the frames after the first 10 (-1 before then).</summary>
+    public double AllocatedBytesPerFrame { get; private set; } = -1;
+
+    public bool IsFullScreen => graphics.IsFullScreen;
+
+    /// <summary>Switches between the window and borderless full screen at the desktop's size.</summary>
+    public void ToggleFullScreen() => SetFullScreen(!graphics.IsFullScreen);
+
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (fullScreen == graphics.IsFullScreen) return;
+        if (fullScreen)
+        {
+            windowedWidth = graphics.PreferredBackBufferWidth;
+            windowedHeight = graphics.PreferredBackBufferHeight;
+            DisplayMode desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            ApplySize(desktop.Width, desktop.Height, true);
+        }
+        else
+        {
+            ApplySize(windowedWidth, windowedHeight, false);
+        }
+    }
+
+    private void ApplySize(int width, int height, bool fullScreen)
+    {
+        applyingSize = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
+            graphics.IsFullScreen = fullScreen;
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            applyingSize = false;
+        }
+        UpdateScreenSize();
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        renderer = new DrawListRenderer(GraphicsDevice);
+        UpdateScreenSize();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        // Full screen asked for before the window is first shown is undone by the window's own first
+        // placement events; ask on the first tick. The window manager then resizes the window, and
+        // MonoGame follows with the back buffer (the screen size is read again every tick).
+        if (!startedUp)
+        {
+            startedUp = true;
+            if (settings.FullScreen) SetFullScreen(true);
+        }
+
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        input.Poll(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (input.FullScreenToggleRequested) ToggleFullScreen();
+        UpdateScreenSize();
+        host.Step((float)gameTime.ElapsedGameTime.TotalSeconds, realTime.Elapsed.TotalSeconds);
+        if (host.Services.Device.QuitRequested) Close();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (renderer == null) return;
+        renderer.Draw(host.BuildDrawList());
+        FramesDrawn++;
+        MeasureAllocation();
+
+        if (settings.FrameLimit > 0 && FramesDrawn >= settings.FrameLimit && !closing)
+        {
+            if (settings.ScreenshotPath != null) ScreenshotSize = BackBufferCapture.SavePng(GraphicsDevice, settings.ScreenshotPath);
+            Close();
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) renderer?.Dispose();
+        base.Dispose(disposing);
+    }
+
+    private void Close()
+    {
+        closing = true;
+        Exit();
+    }
+
+    private void MeasureAllocation()
+    {
+        const int warmUpFrames = 10;
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        if (FramesDrawn == warmUpFrames) allocatedAtWarmUp = now;
+        else if (FramesDrawn > warmUpFrames) AllocatedBytesPerFrame = (double)(now - allocatedAtWarmUp) / (FramesDrawn - warmUpFrames);
+    }
+
+    private void UpdateScreenSize()
+    {
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        host.Services.ScreenWidth = pp.BackBufferWidth;
+        host.Services.ScreenHeight = pp.BackBufferHeight;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (applyingSize || graphics.IsFullScreen) return;
+        Rectangle client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0) return; // minimised
+        if (client.Width == graphics.PreferredBackBufferWidth && client.Height == graphics.PreferredBackBufferHeight) return;
+
+        // Without this the next ApplyChanges would snap the window back to the old preferred size.
+        windowedWidth = client.Width;
+        windowedHeight = client.Height;
+        ApplySize(client.Width, client.Height, false);
+    }
+}

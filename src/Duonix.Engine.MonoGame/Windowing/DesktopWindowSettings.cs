@@ -1,0 +1,23 @@
+namespace Duonix.Engine.MonoGame.Windowing;
+
+/// <summary>How the desktop window opens, and whether it stops by itself (scripted runs and screenshots).</summary>
+public sealed class DesktopWindowSettings
+{
+    /// <summary>The default window: portrait, half the interface's 1080 x 1920 reference.</summary>
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+
+    /// <summary>Client size in pixels of the window (also the size it returns to from full screen).</summary>
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Start in borderless full screen.</summary>
+    public bool FullScreen { get; init; }
+
+    public string Title { get; init; } = "Duonix";
+
+    /// <summary>Frames to draw before the window closes by itself; 0 runs until the player closes it.</summary>
+    public int FrameLimit { get; init; }
+
+    /// <summary>When set, the last frame (<see cref="FrameLimit"/>) is saved to this PNG file before it is presented.</summary>
+    public string? ScreenshotPath { get; init; }
+}

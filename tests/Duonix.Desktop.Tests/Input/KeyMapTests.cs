@@ -1,0 +1,40 @@
+using Duonix.Engine.Input;
+using Duonix.Engine.MonoGame.Input;
+using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Duonix.Desktop.Tests.Input;
+
+public class KeyMapTests
+{
+    [Theory]
+    [InlineData(XnaKeys.Escape, Key.Escape)]
+    [InlineData(XnaKeys.Enter, Key.Enter)]
+    [InlineData(XnaKeys.Back, Key.Backspace)]
+    [InlineData(XnaKeys.Space, Key.Space)]
+    [InlineData(XnaKeys.Down, Key.Down)]
+    [InlineData(XnaKeys.LeftAlt, Key.LeftAlt)]
+    [InlineData(XnaKeys.RightAlt, Key.RightAlt)]
+    [InlineData(XnaKeys.RightControl, Key.RightControl)]
+    [InlineData(XnaKeys.A, Key.A)]
+    [InlineData(XnaKeys.K, Key.K)]
+    [InlineData(XnaKeys.L, Key.L)]
+    [InlineData(XnaKeys.Z, Key.Z)]
+    [InlineData(XnaKeys.D0, Key.D0)]
+    [InlineData(XnaKeys.D9, Key.D9)]
+    [InlineData(XnaKeys.F1, Key.F1)]
+    [InlineData(XnaKeys.F11, Key.F11)]
+    [InlineData(XnaKeys.F12, Key.F12)]
+    [InlineData(XnaKeys.F13, Key.None)]
+    [InlineData(XnaKeys.NumPad5, Key.None)]
+    [InlineData(XnaKeys.None, Key.None)]
+    [InlineData((XnaKeys)1000, Key.None)]
+    public void Maps_MonoGame_keys_to_the_engine_keys(XnaKeys key, Key expected) => Assert.Equal(expected, KeyMap.ToEngine(key));
+
+    [Fact]
+    public void Every_engine_key_but_none_is_reachable_from_some_MonoGame_key()
+    {
+        var reached = new HashSet<Key>();
+        for (int code = 0; code < 256; code++) reached.Add(KeyMap.ToEngine((XnaKeys)code));
+        foreach (Key key in Enum.GetValues<Key>()) Assert.Contains(key, reached);
+    }
+}

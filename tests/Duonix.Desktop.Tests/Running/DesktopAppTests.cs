@@ -1,0 +1,167 @@
+using Duonix.Desktop.CommandLine;
+using Duonix.Desktop.Running;
+using Duonix.Desktop.Tests.Support;
+using Duonix.Engine.Diagnostics;
+using Duonix.Engine.MonoGame.Rendering;
+using Duonix.Engine.Scene;
+using Duonix.Engine.Storage;
+
+namespace Duonix.Desktop.Tests.Running;
+
+/// <summary>Whole runs of the executable's logic, headless, with their output, exit code and files.</summary>
+public class DesktopAppTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly StringWriter output = new();
+    private readonly StringWriter error = new();
+
+    public void Dispose() => temp.Dispose();
+
+    private DesktopApp NewApp() => new(output, error) { AssetsFolder = temp.Combine("assets") };
+
+    [Fact]
+    public void A_headless_run_steps_the_scene_for_the_frames_asked_and_exits_0()
+    {
+        string data = temp.Combine("data");
+        GameScene? scene = null;
+        DesktopApp app = NewApp();
+        app.BuildScene = (s, o) => { DesktopApp.BuildGameScene(s, o); scene = s; };
+
+        int code = app.Run(new[] { "--headless", "--frames", "12", "--window", "320x480", "--data-dir", data });
+
+        Assert.Equal(ExitCodes.Done, code);
+        Assert.Equal("Ran 12 frames headless (320x480).", output.ToString().Trim());
+        Assert.Equal(12, scene!.Services.Clock.FrameCount);
+        Assert.NotNull(scene.Find("Main Camera"));
+        Assert.True(File.Exists(Path.Combine(data, FileKeyValueStore.LockFileName)));
+    }
+
+    [Fact]
+    public void A_quit_request_from_the_game_ends_a_headless_run_early()
+    {
+        DesktopApp app = NewApp();
+        app.BuildScene = (s, _) => s.CreateObject("Quitter").AddComponent<QuitOnFrame>().Frame = 3;
+
+        int code = app.Run(new[] { "--headless", "--frames", "100", "--data-dir", temp.Combine("data") });
+
+        Assert.Equal(ExitCodes.Done, code);
+        Assert.StartsWith("Ran 3 frames headless", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames 0")]
+    [InlineData("--headless")]
+    public void A_bad_command_line_prints_the_usage_exits_2_and_touches_no_folder(string bad)
+    {
+        string data = temp.Combine("never-made");
+        var args = new List<string>(bad.Split(' ')) { "--data-dir", data };
+
+        int code = NewApp().Run(args);
+
+        Assert.Equal(ExitCodes.BadCommandLine, code);
+        Assert.Contains("Usage: Duonix", error.ToString());
+        Assert.Equal("", output.ToString());
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_on_standard_output_and_exits_0()
+    {
+        Assert.Equal(ExitCodes.Done, NewApp().Run(new[] { "--help" }));
+        Assert.Equal(LaunchOptionsParser.Usage, output.ToString());
+        Assert.Equal("", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("sub")]
+    public void A_data_folder_that_is_a_file_or_lies_under_one_is_refused_with_exit_3_and_left_alone(string below)
+    {
+        string file = temp.Combine("not-a-folder");
+        File.WriteAllText(file, "player's own file");
+        string data = below.Length == 0 ? file : Path.Combine(file, below);
+
+        int code = NewApp().Run(new[] { "--headless", "--frames", "1", "--data-dir", data });
+
+        Assert.Equal(ExitCodes.DataFolderUnusable, code);
+        Assert.Contains("not-a-folder", error.ToString());
+        Assert.Contains("--data-dir", error.ToString());
+        Assert.DoesNotContain("crashed", error.ToString());
+        Assert.Equal("player's own file", File.ReadAllText(file));
+        Assert.Single(Directory.GetFileSystemEntries(temp.Path));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_runs_but_says_it_will_not_save()
+    {
+        string data = temp.Combine("data");
+        using FileKeyValueStore first = FileKeyValueStore.Open(data, new Log(new MemoryLogSink()));
+        first.SetString("PlayerInfo", "{}");
+
+        int code = NewApp().Run(new[] { "--headless", "--frames", "2", "--data-dir", data });
+
+        Assert.Equal(ExitCodes.Done, code);
+        Assert.Contains("Another copy of Duonix is using", error.ToString());
+        Assert.Equal("{}", first.GetString("PlayerInfo"));
+    }
+
+    [Fact]
+    public void A_crash_writes_a_report_into_the_data_folder_names_it_and_exits_1()
+    {
+        string data = temp.Combine("data");
+        DesktopApp app = NewApp();
+        app.BuildScene = (_, _) => throw new InvalidOperationException("the board fell over");
+        string[] args = { "--headless", "--frames", "5", "--data-dir", data, "--game-test" };
+
+        int code = app.Run(args);
+
+        Assert.Equal(ExitCodes.Crashed, code);
+        string[] reports = Directory.GetFiles(Path.Combine(data, CrashReport.FolderName));
+        string report = Assert.Single(reports);
+        Assert.Contains("Crash report: " + report, error.ToString());
+        string text = File.ReadAllText(report);
+        Assert.Contains("Version: " + DesktopApp.Version, text);
+        Assert.Contains("Command line: Duonix --headless --frames 5 --data-dir " + data + " --game-test", text);
+        Assert.Contains("System.InvalidOperationException: the board fell over", text);
+        Assert.Contains(nameof(A_crash_writes_a_report_into_the_data_folder_names_it_and_exits_1), text); // the stack
+    }
+
+    [Fact]
+    public void Crash_reports_never_overwrite_each_other()
+    {
+        var time = new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.Zero);
+        string? a = CrashReport.Write(temp.Path, new[] { "--one" }, "1.0.0", new Exception("first"), time, out _);
+        string? b = CrashReport.Write(temp.Path, new[] { "--two" }, "1.0.0", new Exception("second"), time, out _);
+
+        Assert.NotNull(a);
+        Assert.NotNull(b);
+        Assert.NotEqual(a, b);
+        Assert.Contains("first", File.ReadAllText(a!));
+        Assert.Contains("second", File.ReadAllText(b!));
+    }
+
+    [Fact]
+    public void The_gallery_flag_builds_the_widget_gallery_instead_of_the_game()
+    {
+        GameScene? scene = null;
+        DesktopApp app = NewApp();
+        app.BuildScene = (s, o) => { DesktopApp.BuildGameScene(s, o); scene = s; };
+
+        int code = app.Run(new[] { "--gallery", "--headless", "--frames", "1", "--data-dir", temp.Combine("data") });
+
+        Assert.Equal(ExitCodes.Done, code);
+        Assert.NotNull(scene!.Find(WidgetGallery.WindowName));
+        Assert.Null(scene.Find("Title"));
+    }
+
+    private sealed class QuitOnFrame : Component
+    {
+        public int Frame { get; set; }
+
+        protected override void OnUpdate()
+        {
+            if (Time.FrameCount == Frame) Scene.Services.Device.RequestQuit();
+        }
+    }
+}

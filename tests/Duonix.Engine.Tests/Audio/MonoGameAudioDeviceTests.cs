@@ -1,0 +1,159 @@
+using System.Runtime.InteropServices;
+using Duonix.Engine.Audio;
+using Duonix.Engine.Diagnostics;
+using Duonix.Engine.MonoGame.Audio;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Duonix.Engine.Tests.Audio;
+
+/// <summary>
+/// The OpenAL device. Real playback runs on OpenAL Soft's "wave" driver, which mixes in real time into a
+/// file, so the test hears what was played without a sound card. OpenAL reads its settings once per
+/// process, when MonoGame first touches audio; these are the only tests here that do.
+/// </summary>
+public class MonoGameAudioDeviceTests
+{
+    private static readonly string WaveFile;
+
+    static MonoGameAudioDeviceTests()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "duonix-openal-" + Environment.ProcessId);
+        Directory.CreateDirectory(dir);
+        WaveFile = Path.Combine(dir, "out.wav");
+        string conf = Path.Combine(dir, "alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={WaveFile}\n");
+        SetNativeEnvironment("ALSOFT_DRIVERS", "wave");
+        SetNativeEnvironment("ALSOFT_CONF", conf);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(2f, 1f)]
+    [InlineData(0.5f, -1f)]
+    [InlineData(1.3f, 0.3785f)]
+    [InlineData(0.9f, -0.152f)]
+    [InlineData(4f, 1f)]     // beyond an octave MonoGame would refuse: cut to its range
+    [InlineData(0f, -1f)]
+    public void Pitch_multipliers_become_octaves(float multiplier, float octaves)
+    {
+        Assert.Equal(octaves, MonoGameAudioDevice.ToOctaves(multiplier), 3);
+    }
+
+    [Fact]
+    public void A_device_that_fails_goes_silent_once_and_keeps_handing_out_voices()
+    {
+        var sink = new MemoryLogSink();
+        int attempts = 0;
+        var device = new MonoGameAudioDevice(new Log(sink), _ =>
+        {
+            attempts++;
+            throw new NoAudioHardwareException("no device");
+        });
+        var clip = new AudioClip("S_ItemDelete", 8000, 1, new short[800]);
+        Assert.True(device.IsSilent); // found out when made, before any sound is asked for
+
+        int a = device.Start(clip, 1f, 1.1f, false);
+        int b = device.Start(clip, 1f, 1.2f, false);
+        device.SetPitch(b, 2f);
+        device.Stop(a);
+
+        Assert.True(device.IsSilent);
+        Assert.NotEqual(a, b);
+        Assert.Equal(1, attempts);
+        Assert.Equal(1, sink.CountAt(LogLevel.Warning));
+        Assert.True(sink.Contains(LogLevel.Warning, "runs silent"));
+    }
+
+    [SkippableFact]
+    public void Voices_play_through_openal_with_their_volume_pitch_and_loop()
+    {
+        var sink = new MemoryLogSink();
+        using var device = new MonoGameAudioDevice(new Log(sink));
+        AudioClip tone = Tone(0.15f);
+
+        Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+        int voice = device.Start(tone, 0.8f, 1.3f, loop: true);
+
+        Assert.Equal(SoundState.Playing, device.StateOf(voice));
+        (float volume, float pitch, bool loop) = device.SettingsOf(voice)!.Value;
+        Assert.Equal((0.8f, 0.3785f, true), (volume, MathF.Round(pitch, 4), loop));
+
+        Thread.Sleep(300); // more than two passes of 0.15 s at 1.3
+        Assert.Equal(SoundState.Playing, device.StateOf(voice));
+
+        device.SetPitch(voice, 0.9f);
+        device.SetVolume(voice, 0.25f);
+        device.SetLoop(voice, false); // ends at the end of the pass it is in: within 0.17 s
+        (volume, pitch, loop) = device.SettingsOf(voice)!.Value;
+        Assert.Equal((0.25f, -0.152f, false), (volume, MathF.Round(pitch, 3), loop));
+        Assert.Equal(SoundState.Playing, device.StateOf(voice));
+
+        Thread.Sleep(400);
+        Assert.Equal(SoundState.Stopped, device.StateOf(voice));
+        // the tone is 0.61 of full scale, played at volume 0.8 (then 0.25), and OpenAL spreads a mono
+        // source over two channels at about 0.6 each: about 0.29 at the loudest
+        Assert.InRange(PeakInWaveFile(), 0.15f, 0.62f);
+
+        int second = device.Start(tone, 1f, 1f, loop: false);
+        device.Stop(second);
+        Assert.Equal(SoundState.Stopped, device.StateOf(second));
+        Assert.False(device.IsSilent);
+        Assert.Equal(0, sink.Count);
+        Directory.Delete(Path.GetDirectoryName(WaveFile)!, recursive: true);
+    }
+
+    private static AudioClip Tone(float seconds)
+    {
+        const int rate = 22050;
+        var samples = new short[(int)(seconds * rate)];
+        for (int i = 0; i < samples.Length; i++) samples[i] = (short)(20000 * MathF.Sin(2f * MathF.PI * 440f * i / rate));
+        return new AudioClip("tone", rate, 1, samples);
+    }
+
+    /// <summary>
+    /// The loudest sample OpenAL has written so far, as a fraction of full scale. Its header sizes are
+    /// filled in only when the device closes, so this reads the format and then everything after "data".
+    /// </summary>
+    private static float PeakInWaveFile()
+    {
+        if (!File.Exists(WaveFile)) return 0f;
+        byte[] bytes;
+        using (var f = new FileStream(WaveFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        {
+            bytes = new byte[f.Length];
+            f.ReadExactly(bytes);
+        }
+        int fmt = bytes.AsSpan().IndexOf("fmt "u8), data = bytes.AsSpan().IndexOf("data"u8);
+        if (fmt < 0 || data < 0) return 0f;
+        int format = BitConverter.ToUInt16(bytes, fmt + 8), bits = BitConverter.ToUInt16(bytes, fmt + 22);
+        if (format == 0xFFFE) format = BitConverter.ToUInt16(bytes, fmt + 32);
+        float peak = 0f;
+        for (int i = data + 8; i + bits / 8 <= bytes.Length; i += bits / 8)
+        {
+            float v = (format, bits) switch
+            {
+                (3, 32) => BitConverter.ToSingle(bytes, i),
+                (1, 16) => BitConverter.ToInt16(bytes, i) / 32768f,
+                _ => throw new InvalidDataException($"OpenAL wrote format {format} at {bits} bits"),
+            };
+            peak = Math.Max(peak, Math.Abs(v));
+        }
+        return peak;
+    }
+
+    private static string FirstLine(MemoryLogSink sink)
+    {
+        LogEntry[] lines = sink.Snapshot();
+        return lines.Length > 0 ? lines[0].Message : "no message";
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int NativeSetEnv(string name, string value, int overwrite);
+
+    // .NET keeps its own copy of the environment; OpenAL reads the process's native one.
+    private static void SetNativeEnvironment(string name, string value)
+    {
+        Environment.SetEnvironmentVariable(name, value);
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) NativeSetEnv(name, value, 1);
+    }
+}

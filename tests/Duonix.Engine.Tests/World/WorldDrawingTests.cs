@@ -1,0 +1,110 @@
+using System.Numerics;
+using Duonix.Engine.Drawing;
+using Duonix.Engine.Hosting;
+using Duonix.Engine.World;
+
+namespace Duonix.Engine.Tests.World;
+
+public class WorldDrawingTests
+{
+    // 540 x 960 window, half height 5: 96 px per unit, world origin at the window's centre.
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public WorldDrawingTests()
+    {
+        host.Scene.CreateObject("Main Camera").AddComponent<Camera>().ClearsBackground = false;
+    }
+
+    private ImageDrawer Image(Vector3 position, int sortOrder = 0, Sprite? sprite = null)
+    {
+        var obj = host.Scene.CreateObject("Icon");
+        obj.LocalPosition = position;
+        ImageDrawer image = obj.AddComponent<ImageDrawer>();
+        image.Sprite = sprite;
+        image.SortOrder = sortOrder;
+        return image;
+    }
+
+    [Fact]
+    public void An_image_covers_its_sprite_size_times_scale_placed_by_the_pivot()
+    {
+        var texture = new Texture("icons", 200, 100, new byte[200 * 100 * 4]);
+        var sprite = new Sprite("icon", texture, new PixelRect(100, 0, 100, 100), pivot: new Vector2(0f, 1f));
+        ImageDrawer image = Image(new Vector3(1f, 1f, -1f), sprite: sprite);
+        image.SceneObject.LocalScale = new Vector3(2f, 0.5f, 1f);
+
+        DrawList list = host.BuildDrawList();
+
+        // one unit square, scaled to 2 x 0.5, hanging down-right from its top-left pivot at (1, 1)
+        Assert.Equal(4, list.VertexCount);
+        Assert.Equal(new Vector2(270f + 96f, 480f - 96f), list.Vertices[0].Position);
+        Assert.Equal(new Vector2(270f + 96f * 3f, 480f - 48f), list.Vertices[2].Position);
+        Assert.Equal(new Vector2(0.5f, 0f), list.Vertices[0].UV);
+        Assert.Equal(new Vector2(1f, 1f), list.Vertices[2].UV);
+        Assert.Same(texture, list.Batches[0].Texture);
+    }
+
+    [Fact]
+    public void Hidden_transparent_or_switched_off_images_draw_nothing()
+    {
+        ImageDrawer a = Image(Vector3.Zero), b = Image(Vector3.Zero), c = Image(Vector3.Zero), d = Image(Vector3.Zero);
+        a.Visible = false;
+        b.Color = Color.White.WithAlpha(0f);
+        c.Enabled = false;
+        d.SceneObject.SetActive(false);
+
+        Assert.Equal(0, host.BuildDrawList().VertexCount);
+    }
+
+    [Fact]
+    public void Drawables_draw_in_sort_order_and_ties_keep_the_order_they_were_enabled()
+    {
+        Image(new Vector3(1f, 0f, 0f), sortOrder: 5);
+        Image(new Vector3(2f, 0f, 0f));
+        Image(new Vector3(3f, 0f, 0f));
+        Image(new Vector3(4f, 0f, 0f), sortOrder: -1);
+
+        DrawList list = host.BuildDrawList();
+
+        float[] lefts = { list.Vertices[0].Position.X, list.Vertices[4].Position.X, list.Vertices[8].Position.X, list.Vertices[12].Position.X };
+        Assert.Equal(new[] { 4f, 2f, 3f, 1f }, lefts.Select(x => (x - 270f) / 96f + 0.5f)); // by their x positions
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(5, 4)]
+    public void A_line_draws_one_quad_per_segment(int points, int quads)
+    {
+        LineDrawer line = host.Scene.CreateObject("Line").AddComponent<LineDrawer>();
+        line.PositionCount = points;
+        for (int i = 0; i < points; i++) line.SetPosition(i, new Vector3(i, i % 2, -0.5f));
+
+        Assert.Equal(quads * 4, host.BuildDrawList().VertexCount);
+    }
+
+    [Fact]
+    public void A_line_segment_is_as_wide_as_its_width_and_reaches_half_a_width_past_its_points()
+    {
+        LineDrawer line = host.Scene.CreateObject("Line").AddComponent<LineDrawer>();
+        line.Width = 0.25f;
+        line.PositionCount = 2;
+        line.SetPosition(0, new Vector3(-1f, 0f, 0f));
+        line.SetPosition(1, new Vector3(1f, 0f, 0f));
+
+        DrawList list = host.BuildDrawList();
+        float xs = float.MaxValue, xe = float.MinValue, ys = float.MaxValue, ye = float.MinValue;
+        foreach (DrawVertex v in list.Vertices)
+        {
+            xs = Math.Min(xs, v.Position.X); xe = Math.Max(xe, v.Position.X);
+            ys = Math.Min(ys, v.Position.Y); ye = Math.Max(ye, v.Position.Y);
+        }
+
+        Assert.Equal(96f * 2.25f, xe - xs, 3);
+        Assert.Equal(96f * 0.25f, ye - ys, 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.SetPosition(2, Vector3.Zero));
+        line.PositionCount = 1;
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.GetPosition(1));
+    }
+}
