@@ -141,8 +141,7 @@ public static class LaunchOptionsParser
     {
         "ko" => SystemLanguage.Korean,
         "en" => SystemLanguage.English,
-        // The text table's Chinese column is written in simplified characters.
-        "zh" => SystemLanguage.ChineseSimplified,
+        "zh" => SystemLanguage.Chinese, // the plain value: the one the text table answers in Chinese
         "ja" => SystemLanguage.Japanese,
         _ => null,
     };

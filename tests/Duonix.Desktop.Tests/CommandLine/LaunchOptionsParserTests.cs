@@ -16,7 +16,7 @@ public class LaunchOptionsParserTests
         { "--game-test --ad-test --frame-test --offline", Defaults with { GameTest = true, AdTest = true, FrameTest = true, Offline = true } },
         { "--language-test=ko", Defaults with { LanguageTest = SystemLanguage.Korean } },
         { "--language-test en", Defaults with { LanguageTest = SystemLanguage.English } },
-        { "--language-test=ZH", Defaults with { LanguageTest = SystemLanguage.ChineseSimplified } },
+        { "--language-test=ZH", Defaults with { LanguageTest = SystemLanguage.Chinese } },
         { "--language-test=ja", Defaults with { LanguageTest = SystemLanguage.Japanese } },
         { "--window 800x600", Defaults with { WindowWidth = 800, WindowHeight = 600 } },
         { "--window=64X16384 --fullscreen", Defaults with { WindowWidth = 64, WindowHeight = 16384, FullScreen = true } },

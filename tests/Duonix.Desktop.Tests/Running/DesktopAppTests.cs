@@ -32,7 +32,8 @@ public class DesktopAppTests : IDisposable
         Assert.Equal(ExitCodes.Done, code);
         Assert.Equal("Ran 12 frames headless (320x480).", output.ToString().Trim());
         Assert.Equal(12, scene!.Services.Clock.FrameCount);
-        Assert.NotNull(scene.Find("Main Camera"));
+        Assert.NotNull(scene.Find("Camera_Main"));
+        Assert.NotNull(scene.Find("SaChen"));
         Assert.True(File.Exists(Path.Combine(data, FileKeyValueStore.LockFileName)));
     }
 
