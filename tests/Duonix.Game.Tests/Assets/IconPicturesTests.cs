@@ -22,6 +22,8 @@ public class IconPicturesTests
     // Mean absolute grey difference (0..1) at 32 x 32 over a light tile colour.
     private const double MinGreyDifference = 0.06;
 
+    private const int FullBoardTiles = 80;
+
     private const int GreySize = 32;
     private const float TileGrey = 0.94f;
 
@@ -32,6 +34,9 @@ public class IconPicturesTests
     {
         var icons = Icons.Value;
         Assert.True(icons.Count >= 40, $"only {icons.Count} icons in {IconDir}");
+        // The largest board has 80 tiles and deals icon numbers k mod the icon count for up to 80
+        // numbers; with fewer than 80 icons a full board wraps around and puts one icon on four tiles.
+        Assert.True(icons.Count >= FullBoardTiles, $"{icons.Count} icons: a {FullBoardTiles}-tile board would repeat icons");
         for (int i = 0; i < icons.Count; i++)
         {
             Assert.StartsWith($"icon_{i:D2}_", icons[i].Name);
