@@ -67,7 +67,9 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     {
         ArgumentNullException.ThrowIfNull(clip);
         int id = ++lastVoice;
-        if (IsSilent) return id;
+        // An empty clip (a WAVE file with an empty data chunk) has nothing to hear. MonoGame refuses a
+        // sound of no bytes, and any refusal here would silence the device for the rest of the run.
+        if (IsSilent || clip.FrameCount == 0) return id;
         try
         {
             ReleaseEnded();

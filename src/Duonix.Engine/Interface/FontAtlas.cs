@@ -18,11 +18,15 @@ internal sealed class FontAtlas
 
     public Texture Texture { get; }
 
+    /// <summary>Whether a picture of this size fits on an empty page of <paramref name="pageSize"/> pixels.</summary>
+    public static bool Fits(int width, int height, int pageSize) =>
+        width + 2 * Padding <= pageSize && height + 2 * Padding <= pageSize;
+
     /// <summary>Finds room for a picture of this size; false when the page is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         int size = Texture.Width;
-        if (width + 2 * Padding > size || height + 2 * Padding > size) { x = y = 0; return false; }
+        if (!Fits(width, height, size)) { x = y = 0; return false; }
         if (shelfX + width + 2 * Padding > size)
         {
             shelfY += shelfHeight;

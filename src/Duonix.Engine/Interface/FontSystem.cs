@@ -162,6 +162,9 @@ public sealed class FontSystem
         font.GetGlyphMetrics(m.GlyphId, pixelSize, out _, out int x0, out int y0, out int x1, out int y1);
         int w = x1 - x0, h = y1 - y0;
         if (w <= 0 || h <= 0) return new GlyphBitmap(null, default, 0, 0, x0, y0);
+        // Larger than a whole page: it draws nothing. Asked before rasterizing, so no page is opened
+        // that could never hold it and no picture is made whose byte count overflows.
+        if (!FontAtlas.Fits(w, h, AtlasSize)) return new GlyphBitmap(null, default, 0, 0, x0, y0);
         if (scratch.Length < w * h) scratch = new byte[Math.Max(w * h, scratch.Length * 2)];
         Array.Clear(scratch, 0, w * h);
         font.RasterizeGlyphBitmap(m.GlyphId, pixelSize, scratch, 0, w, h, w);

@@ -69,13 +69,7 @@ internal static class ImageGeometry
             along = ((along % 360f) + 360f) % 360f;
             if (along > 0f && along < sweep) cornerSweeps[corners++] = along;
         }
-        for (int i = 1; i < corners; i++)
-        {
-            float v = cornerSweeps[i];
-            int j = i - 1;
-            while (j >= 0 && cornerSweeps[j] > v) { cornerSweeps[j + 1] = cornerSweeps[j]; j--; }
-            cornerSweeps[j + 1] = v;
-        }
+        cornerSweeps[..corners].Sort();
         int n = 0;
         points[n++] = FromSquare(r, Vector2.Zero);
         points[n++] = FromSquare(r, Rim(start));

@@ -1,3 +1,4 @@
+using Duonix.Engine.Drawing;
 using Duonix.Engine.Scene;
 
 namespace Duonix.Engine.Interface;
@@ -25,17 +26,11 @@ internal static class TreeOrder
     }
 
     /// <summary>Canvases in the order they draw: ascending sort order, ties in tree order (stable insertion sort, no allocation).</summary>
-    public static void SortCanvases(List<Canvas> canvases)
-    {
-        for (int i = 1; i < canvases.Count; i++)
-        {
-            Canvas c = canvases[i];
-            int j = i - 1;
-            while (j >= 0 && Before(c, canvases[j])) { canvases[j + 1] = canvases[j]; j--; }
-            canvases[j + 1] = c;
-        }
-    }
+    public static void SortCanvases(List<Canvas> canvases) => StableSort.Sort(canvases, default(CanvasOrder));
 
-    private static bool Before(Canvas a, Canvas b) =>
-        a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : Compare(a.SceneObject, b.SceneObject) < 0;
+    private readonly struct CanvasOrder : IComparer<Canvas>
+    {
+        public int Compare(Canvas? a, Canvas? b) =>
+            a!.SortOrder != b!.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : TreeOrder.Compare(a.SceneObject, b.SceneObject);
+    }
 }

@@ -262,14 +262,7 @@ public sealed class GameScene
         list.Clear();
         drawOrder.Clear();
         drawOrder.AddRange(drawPasses);
-        // insertion sort: stable, allocation-free, and the list is short and nearly sorted
-        for (int i = 1; i < drawOrder.Count; i++)
-        {
-            IDrawPass p = drawOrder[i];
-            int j = i - 1;
-            while (j >= 0 && drawOrder[j].DrawOrder > p.DrawOrder) { drawOrder[j + 1] = drawOrder[j]; j--; }
-            drawOrder[j + 1] = p;
-        }
+        StableSort.Sort(drawOrder, default(ByDrawOrder));
         for (int i = 0; i < drawOrder.Count; i++)
         {
             IDrawPass pass = drawOrder[i];
@@ -418,4 +411,9 @@ public sealed class GameScene
 
     internal void ReportException(Component c, string where, Exception e) =>
         Services.Log.Error($"{where} of {c} failed: {e}");
+
+    private readonly struct ByDrawOrder : IComparer<IDrawPass>
+    {
+        public int Compare(IDrawPass? a, IDrawPass? b) => a!.DrawOrder.CompareTo(b!.DrawOrder);
+    }
 }

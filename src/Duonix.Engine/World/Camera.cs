@@ -69,13 +69,12 @@ public sealed class Camera : Component, IDrawPass
         List<IWorldDrawable> all = Scene.Subsystem<WorldRegistry>().Drawables;
         sorted.Clear();
         sorted.AddRange(all);
-        for (int i = 1; i < sorted.Count; i++)
-        {
-            IWorldDrawable d = sorted[i];
-            int j = i - 1;
-            while (j >= 0 && sorted[j].SortOrder > d.SortOrder) { sorted[j + 1] = sorted[j]; j--; }
-            sorted[j + 1] = d;
-        }
+        StableSort.Sort(sorted, default(BySortOrder));
         for (int i = 0; i < sorted.Count; i++) sorted[i].Draw(this, list);
+    }
+
+    private readonly struct BySortOrder : IComparer<IWorldDrawable>
+    {
+        public int Compare(IWorldDrawable? a, IWorldDrawable? b) => a!.SortOrder.CompareTo(b!.SortOrder);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Duonix.Desktop.Tests.Support;
 using StbImageSharp;
 
@@ -31,7 +30,7 @@ public class GalleryWindowTests : IDisposable
 
         foreach (ImageResult shot in new[] { tall, wide })
         {
-            (int distinct, double commonest) = ColourSpread(shot);
+            (int distinct, double commonest) = ColourSpread.Of(shot);
             Assert.True(distinct >= 200, distinct + " distinct colours: the gallery is nearly blank");
             Assert.True(commonest < 0.6, "one colour covers " + (commonest * 100).ToString("0") + " % of the picture");
         }
@@ -44,7 +43,7 @@ public class GalleryWindowTests : IDisposable
     private ImageResult Shoot(int width, int height)
     {
         string shot = temp.Combine("gallery_" + width + "x" + height + ".png");
-        (int code, string output, string error) = Run("--gallery", "--window", width + "x" + height, "--frames", "60",
+        (int code, string output, string error) = WindowedRun.Run(display, temp.Path, "--gallery", "--window", width + "x" + height, "--frames", "60",
             "--screenshot", shot, "--data-dir", temp.Combine("data"));
         Assert.True(code == 0, "exit code " + code + "\n" + output + error);
         Assert.DoesNotContain("[error]", output + error);
@@ -53,17 +52,6 @@ public class GalleryWindowTests : IDisposable
         Assert.Equal(width, image.Width);
         Assert.Equal(height, image.Height);
         return image;
-    }
-
-    private static (int Distinct, double Commonest) ColourSpread(ImageResult image)
-    {
-        var counts = new Dictionary<int, int>();
-        for (int i = 0; i < image.Data.Length; i += 3)
-        {
-            int rgb = image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2];
-            counts[rgb] = counts.GetValueOrDefault(rgb) + 1;
-        }
-        return (counts.Count, counts.Values.Max() / (double)(image.Width * image.Height));
     }
 
     private static double BackgroundShare(ImageResult image, int x0, int x1, int y0, int y1)
@@ -80,35 +68,5 @@ public class GalleryWindowTests : IDisposable
             }
         }
         return match / (double)all;
-    }
-
-    private (int Code, string Output, string Error) Run(params string[] args)
-    {
-        string program = Path.Combine(AppContext.BaseDirectory, "Duonix.dll");
-        Assert.True(File.Exists(program), "the executable is not built at " + program);
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        var start = new ProcessStartInfo(!string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = temp.Path,
-        };
-        start.ArgumentList.Add(program);
-        foreach (string a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.Display;
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-
-        using Process process = Process.Start(start)!;
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the gallery did not exit within 2 minutes\n" + output.Result + error.Result);
-        }
-        process.WaitForExit();
-        return (process.ExitCode, output.Result, error.Result);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Duonix.Desktop.Tests.Support;
 using StbImageSharp;
 
@@ -26,7 +25,7 @@ public class WindowTests : IDisposable
         Skip.If(display.SkipReason != null, display.SkipReason);
         string shot = temp.Combine("shot.png");
 
-        (int code, string output, string error) = RunExecutable(
+        (int code, string output, string error) = WindowedRun.Run(display, temp.Path,
             "--window", width + "x" + height, "--frames", "30", "--screenshot", shot, "--data-dir", temp.Combine("data"));
 
         Assert.True(code == 0, "exit code " + code + "\n" + output + error);
@@ -38,52 +37,8 @@ public class WindowTests : IDisposable
         Assert.Equal(width, image.Width);
         Assert.Equal(height, image.Height);
 
-        var counts = new Dictionary<int, int>();
-        for (int i = 0; i < image.Data.Length; i += 3)
-        {
-            int rgb = image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2];
-            counts[rgb] = counts.GetValueOrDefault(rgb) + 1;
-        }
-        int pixels = width * height, commonest = counts.Values.Max();
-        Assert.True(counts.Count >= 4, "only " + counts.Count + " distinct colours: the picture is blank");
-        Assert.True(commonest < pixels * 0.9, "one colour covers " + (100.0 * commonest / pixels).ToString("0") + " % of the picture");
-    }
-
-    private (int Code, string Output, string Error) RunExecutable(params string[] args)
-    {
-        // The executable's build output is copied next to this test assembly (a project reference).
-        string program = Path.Combine(AppContext.BaseDirectory, "Duonix.dll");
-        Assert.True(File.Exists(program), "the executable is not built at " + program);
-
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = temp.Path,
-        };
-        start.ArgumentList.Add(program);
-        foreach (string a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.Display;
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-
-        using Process process = Process.Start(start)!;
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the executable did not exit within 2 minutes\n" + output.Result + error.Result);
-        }
-        process.WaitForExit();
-        return (process.ExitCode, output.Result, error.Result);
-    }
-
-    /// <summary>The dotnet host running these tests (dotnet test sets DOTNET_HOST_PATH), else the one on PATH.</summary>
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
+        (int distinct, double commonest) = ColourSpread.Of(image);
+        Assert.True(distinct >= 4, "only " + distinct + " distinct colours: the picture is blank");
+        Assert.True(commonest < 0.9, "one colour covers " + (100.0 * commonest).ToString("0") + " % of the picture");
     }
 }

@@ -102,6 +102,28 @@ public class MonoGameAudioDeviceTests
         Directory.Delete(Path.GetDirectoryName(WaveFile)!, recursive: true);
     }
 
+    [SkippableTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_empty_clip_plays_nothing_and_the_device_keeps_sounding(int channels)
+    {
+        // What a WAVE file with an empty data chunk decodes to. MonoGame refuses a sound of no bytes.
+        var sink = new MemoryLogSink();
+        using var device = new MonoGameAudioDevice(new Log(sink));
+        Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+
+        int empty = device.Start(new AudioClip("empty", 22050, channels, Array.Empty<short>()), 1f, 1.2f, loop: true);
+        device.SetPitch(empty, 0.9f);
+        device.SetLoop(empty, false);
+        int tone = device.Start(Tone(0.15f), 1f, 1f, loop: false);
+
+        Assert.False(device.IsSilent);
+        Assert.Equal(SoundState.Stopped, device.StateOf(empty));
+        Assert.Equal(SoundState.Playing, device.StateOf(tone));
+        Assert.Equal(0, sink.Count);
+        device.Stop(tone);
+    }
+
     private static AudioClip Tone(float seconds)
     {
         const int rate = 22050;

@@ -58,4 +58,20 @@ public class FontSystemTests
         Assert.True(label.PreferredWidth > 0);
         f.Draw();
     }
+
+    [Theory]
+    [InlineData(3000)]    // about 1700 x 1500 pixels: no 1024 x 1024 page holds it
+    [InlineData(100_000)] // a picture of more bytes than an int counts
+    public void A_glyph_too_big_for_an_atlas_page_draws_nothing_and_costs_no_page(int pixelSize)
+    {
+        FontSystem fonts = FontSystem.FromFiles(Font("kr"));
+        GlyphBitmap before = fonts.GetBitmap('A', 40);
+
+        GlyphBitmap huge = fonts.GetBitmap('W', pixelSize);
+        GlyphBitmap after = fonts.GetBitmap('B', 40);
+
+        Assert.Null(huge.Texture);
+        Assert.Equal(1, fonts.PageCount);
+        Assert.Same(before.Texture, after.Texture); // later glyphs still fill the page in use
+    }
 }
