@@ -12,7 +12,7 @@ internal static class Measure
     /// <summary>Figures for every even tile count, over <paramref name="boards"/> seeds each.</summary>
     public static void TileCounts(int boards)
     {
-        Console.WriteLine($"Boards per row: {boards} (seeds 2707.., engine seeds 1..), 48 icon pictures.");
+        Console.WriteLine($"Boards per row: {boards} (seeds 2707.., engine seeds 1..), the shipped icon pictures.");
         Console.WriteLine();
         Console.WriteLine("| tiles | pairs removable at start | pairs removable per move (mean) | moves with 1–2 pairs | model s (mean) | model s (p90) | shuffles/play | solver ms | Board_Gen ms | pass gave up | failed searches/board | unsolved |");
         Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");

@@ -24,7 +24,7 @@ internal static class StageCurve
     // Mean seconds of the player model per tile count 8, 12, ..., 80 over 200 boards each
     // (`Duonix.StageTable measure 200`, recorded in docs/stages.md).
     private static readonly double[] ModelSeconds =
-        [6, 9, 13, 17, 22, 27, 34, 41, 52, 65, 82, 90, 109, 114, 132, 155, 173, 191, 203];
+        [6, 9, 13, 17, 22, 27, 34, 41, 52, 65, 82, 92, 112, 118, 140, 159, 178, 194, 210];
 
     /// <summary>The seed the game manager passes for a stage (the last stage adds a random part).</summary>
     public static int Seed(int stage) => stage + 2707;
