@@ -153,6 +153,12 @@ public sealed class DesktopApp
             output.WriteLine("Ran " + window.FramesDrawn + " frames in a window" + allocation + ".");
         }
         if (window.ScreenshotSize is (int w, int h)) output.WriteLine("Saved " + settings.ScreenshotPath + " (" + w + "x" + h + ").");
+        else if (settings.ScreenshotPath != null)
+        {
+            error.WriteLine("Duonix: no screenshot was saved: the run ended after " + window.FramesDrawn
+                + " frames, before frame " + frames + ".");
+            return ExitCodes.ScreenshotNotTaken;
+        }
         return ExitCodes.Done;
     }
 

@@ -13,4 +13,7 @@ public static class ExitCodes
 
     /// <summary>The data folder cannot be created, read or written; nothing in it was changed.</summary>
     public const int DataFolderUnusable = 3;
+
+    /// <summary>A screenshot was asked for but none was taken (the window closed or the game quit first).</summary>
+    public const int ScreenshotNotTaken = 4;
 }
