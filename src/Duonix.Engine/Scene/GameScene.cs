@@ -31,21 +31,20 @@ namespace Duonix.Engine.Scene;
 public sealed class GameScene
 {
     private readonly List<SceneObject> roots = new();
-    private readonly List<Component?> perFrame = new();
+    private readonly PerFrameList perFrame = new();
     private readonly List<Component> pendingStarts = new();
-    private readonly List<SceneObject> destroyQueue = new();
-    private readonly List<SceneObject> destroyBatch = new();
-    private readonly List<(SceneObject obj, double due)> delayedDestroys = new();
+    private readonly DestroyQueue destroyQueue = new();
+    private readonly Action<SceneObject> destroyObject;
     private readonly List<IDrawPass> drawPasses = new();
     private readonly List<IDrawPass> drawOrder = new();
     private readonly Dictionary<Type, object> subsystems = new();
     private readonly List<Action> earlySteps = new();
-    private int perFrameHoles;
 
     public GameScene(EngineServices services)
     {
         Services = services;
         Sequences = new SequenceScheduler(services.Clock);
+        destroyObject = DestroyObject; // made once: the end-of-frame pass allocates nothing
     }
 
     public EngineServices Services { get; }
@@ -57,7 +56,7 @@ public sealed class GameScene
     public int RootCount => roots.Count;
 
     /// <summary>Components on the per-frame list (left ones not counted).</summary>
-    internal int PerFrameCount => perFrame.Count - perFrameHoles;
+    internal int PerFrameCount => perFrame.Count;
     public SceneObject GetRoot(int index) => roots[index];
     internal List<SceneObject> RootList => roots;
     internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
@@ -182,67 +181,11 @@ public sealed class GameScene
         pendingStarts.Clear();
     }
 
-    private void RunUpdates()
-    {
-        int count = perFrame.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component? c = perFrame[i];
-            if (c == null || !c.started || !c.enabledInScene) continue;
-            if (RethrowStepExceptions) c.OnUpdate();
-            else
-            {
-                try { c.OnUpdate(); }
-                catch (Exception e) { ReportException(c, "OnUpdate", e); }
-            }
-        }
-        if (perFrameHoles > 0) CompactPerFrame();
-    }
+    private void RunUpdates() => perFrame.Run(this);
 
-    private void CompactPerFrame()
-    {
-        int w = 0;
-        for (int r = 0; r < perFrame.Count; r++)
-        {
-            Component? c = perFrame[r];
-            if (c == null) continue;
-            c.updateIndex = w;
-            perFrame[w++] = c;
-        }
-        perFrame.RemoveRange(w, perFrame.Count - w);
-        perFrameHoles = 0;
-    }
+    private void RunDestroys() => destroyQueue.Run(Services.Clock.Time, destroyObject);
 
-    private void RunDestroys()
-    {
-        // Delays that ran out, in the order they were asked, go before the plain Destroy calls.
-        double now = Services.Clock.Time;
-        int kept = 0;
-        for (int i = 0; i < delayedDestroys.Count; i++)
-        {
-            var (obj, due) = delayedDestroys[i];
-            if (obj.destroyed) continue;
-            if (due <= now) { destroyBatch.Add(obj); continue; }
-            delayedDestroys[kept++] = delayedDestroys[i];
-        }
-        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
-        // Objects queued by the destroy steps themselves go in the same frame, batch after batch.
-        while (destroyBatch.Count > 0 || destroyQueue.Count > 0)
-        {
-            destroyBatch.AddRange(destroyQueue);
-            destroyQueue.Clear();
-            for (int i = 0; i < destroyBatch.Count; i++) DestroyObject(destroyBatch[i]);
-            destroyBatch.Clear();
-        }
-    }
-
-    internal void QueueDestroy(SceneObject obj, float delaySeconds)
-    {
-        if (delaySeconds > 0f) { delayedDestroys.Add((obj, Services.Clock.Time + delaySeconds)); return; }
-        if (obj.destroyQueued) return;
-        obj.destroyQueued = true;
-        destroyQueue.Add(obj);
-    }
+    internal void QueueDestroy(SceneObject obj, float delaySeconds) => destroyQueue.Add(obj, delaySeconds, Services.Clock.Time);
 
     // ---- drawing ----
 
@@ -333,7 +276,7 @@ public sealed class GameScene
         {
             c.enabledInScene = true;
             if (!c.started && !c.pendingStart) { c.pendingStart = true; pendingStarts.Add(c); }
-            if (HasPerFrameStep(c.GetType()) && c.updateIndex < 0) { c.updateIndex = perFrame.Count; perFrame.Add(c); }
+            if (HasPerFrameStep(c.GetType())) perFrame.Add(c);
             if (c is IDrawPass pass) RegisterDrawPass(pass);
             Guard(c, static x => x.OnEnable(), "OnEnable");
         }
@@ -351,7 +294,7 @@ public sealed class GameScene
             return;
         }
         c.enabledInScene = false;
-        if (c.updateIndex >= 0) { perFrame[c.updateIndex] = null; c.updateIndex = -1; perFrameHoles++; }
+        perFrame.Remove(c);
         if (c is IDrawPass pass) UnregisterDrawPass(pass);
         // A disabled component keeps its sequences; a deactivated object loses them.
         if (!c.SceneObject.activeInScene) c.StopAllSequences();
