@@ -152,14 +152,23 @@ public sealed class DesktopApp
                     + " bytes allocated per frame after warm-up";
             output.WriteLine("Ran " + window.FramesDrawn + " frames in a window" + allocation + ".");
         }
-        if (window.ScreenshotSize is (int w, int h)) output.WriteLine("Saved " + settings.ScreenshotPath + " (" + w + "x" + h + ").");
-        else if (settings.ScreenshotPath != null)
+        return ReportScreenshot(settings.ScreenshotPath, window.ScreenshotSize, window.FramesDrawn, frames);
+    }
+
+    /// <summary>
+    /// The end of a windowed run: a screenshot that was asked for and saved is named; one that was asked
+    /// for and never taken (the window closed or the game quit before its frame) is an error, not a success.
+    /// </summary>
+    public int ReportScreenshot(string? path, (int Width, int Height)? saved, int framesDrawn, int dueFrame)
+    {
+        if (path == null) return ExitCodes.Done;
+        if (saved is (int w, int h))
         {
-            error.WriteLine("Duonix: no screenshot was saved: the run ended after " + window.FramesDrawn
-                + " frames, before frame " + frames + ".");
-            return ExitCodes.ScreenshotNotTaken;
+            output.WriteLine("Saved " + path + " (" + w + "x" + h + ").");
+            return ExitCodes.Done;
         }
-        return ExitCodes.Done;
+        error.WriteLine("Duonix: no screenshot was saved: the run ended after " + framesDrawn + " frames, before frame " + dueFrame + ".");
+        return ExitCodes.ScreenshotNotTaken;
     }
 
     /// <summary>The default scene of a run: the game, or the gallery with --gallery.</summary>

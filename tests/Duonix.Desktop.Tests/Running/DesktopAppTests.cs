@@ -156,6 +156,20 @@ public class DesktopAppTests : IDisposable
         Assert.Null(scene.Find("Title"));
     }
 
+    [Theory]
+    [InlineData(null, false, ExitCodes.Done, "")]                       // no screenshot asked for
+    [InlineData("shot.png", true, ExitCodes.Done, "Saved shot.png (540x960).")]
+    [InlineData("shot.png", false, ExitCodes.ScreenshotNotTaken, "")]  // the run ended before its frame
+    public void A_windowed_run_ends_by_what_became_of_its_screenshot(string? path, bool saved, int expected, string said)
+    {
+        int code = NewApp().ReportScreenshot(path, saved ? (540, 960) : null, framesDrawn: 3, dueFrame: 30);
+
+        Assert.Equal(expected, code);
+        Assert.Equal(said, output.ToString().Trim());
+        if (expected == ExitCodes.ScreenshotNotTaken)
+            Assert.Contains("no screenshot was saved: the run ended after 3 frames, before frame 30", error.ToString());
+    }
+
     private sealed class QuitOnFrame : Component
     {
         public int Frame { get; set; }
