@@ -11,8 +11,9 @@ namespace Duonix;
 /// <summary>
 /// The scene a plain run shows until the mode flow (lobby, play loop, results) is built on it: the game
 /// manager loads the tables and the player record, and the board deals the player's newest stage exactly
-/// as entering that stage will (the table's icon count, seed = stage number + 2707, a 10 x 8 board),
-/// framed by the main camera, with the stage's figures above it.
+/// as entering that stage will (the table's icon count, seed = stage number + 2707, plus 0..9999 from the
+/// engine's source on the last stage, a 10 x 8 board), framed by the main camera, with the stage's figures
+/// above it.
 /// </summary>
 public static class BoardPreviewScene
 {
@@ -52,7 +53,10 @@ public static class BoardPreviewScene
             Sprite[] all = gm.rm.IconSprites;
             var icons = new Sprite[Math.Min(stage.m_IconCount, all.Length)];
             Array.Copy(all, icons, icons.Length);
-            if (board.Board_Gen(BoardRows, BoardColumns, Vector3.One, icons, stage.m_IconCount, stage.m_LevelIndex + SeedOffset)
+            int seed = stage.m_LevelIndex + SeedOffset;
+            // The last stage is dealt anew on every entry; every other stage always gets the same board cells.
+            if (stage.m_LevelIndex + 1 >= GM.stageInfoSheet!.arr!.Length) seed += scene.Services.Random.Range(0, 10000);
+            if (board.Board_Gen(BoardRows, BoardColumns, Vector3.One, icons, stage.m_IconCount, seed)
                 && board.Get_ItemsCenterWorld() is Vector3 centre)
             {
                 cameraObject.LocalPosition = centre + new Vector3(0f, 0f, -10f);
