@@ -135,10 +135,11 @@ public sealed class SM : MonoSingletone<SM>
 
     private IEnumerator<Wait> Co_Playlist()
     {
-        AudioClip?[]? playlist = bgms;
-        if (playlist == null || playlist.Length == 0) yield break;
         while (true)
         {
+            // Each pick reads the playlist as it is now; one that has been taken away or emptied ends it.
+            AudioClip?[]? playlist = bgms;
+            if (playlist == null || playlist.Length == 0) yield break;
             // No shuffle order: the same track may come twice in a row.
             AudioClip? track = playlist[Random.Range(0, playlist.Length)];
             float length = track?.Length ?? 0f;

@@ -124,6 +124,19 @@ public class SMTests
     }
 
     [Fact]
+    public void Each_pick_draws_from_the_playlist_as_it_is_then()
+    {
+        sm.bgms = new[] { track };
+        sm.PlayBgmRandom();
+        sm.bgms = new[] { a };
+
+        host.RunSeconds(7.3f);
+
+        Assert.Equal(1, StartsOf(track));
+        Assert.Equal(1, StartsOf(a));
+    }
+
+    [Fact]
     public void SetBgmVolume_changes_the_playing_track_at_once_and_the_next_one_starts_at_it()
     {
         sm.bgms = new[] { track };
