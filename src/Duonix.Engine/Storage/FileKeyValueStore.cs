@@ -53,7 +53,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>How the store came up.</summary>
     public StoreOpenResult OpenResult { get; private set; }
 
-    /// <summary>A line for the player about how the store came up; empty when <see cref="OpenResult"/> is Opened.</summary>
+    /// <inheritdoc/>
     public string OpenMessage { get; private set; }
 
     /// <summary>Where an unreadable store file was kept, or null when none was moved aside.</summary>
