@@ -19,7 +19,8 @@ namespace Duonix.Desktop.Running;
 /// when the folder cannot be used, before anything in it is written); put the host's services together;
 /// let the game build its scene (<see cref="GameEntry"/>); run it in a window or headless; close the store.
 /// Anything thrown on the way is a crash: a report goes to the data folder's "crash" folder, its path to
-/// standard error, and the exit code is 1.
+/// standard error, and the exit code is 1. A fault that the scene survives (a step that threw) is no crash:
+/// the first of the run is reported into the same folder (<see cref="FirstFaultReport"/>) and the game goes on.
 /// </summary>
 public sealed class DesktopApp
 {
@@ -62,7 +63,7 @@ public sealed class DesktopApp
 
         try
         {
-            return RunGame(options);
+            return RunGame(options, args);
         }
         catch (DataFolderException e)
         {
@@ -93,7 +94,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunGame(LaunchOptions options)
+    private int RunGame(LaunchOptions options, IReadOnlyList<string> args)
     {
         dataFolder = DataFolder.Prepare(options.DataDirectory);
         var log = new Log(new ConsoleLogSink(error));
@@ -107,8 +108,12 @@ public sealed class DesktopApp
             ScreenWidth = options.WindowWidth ?? DesktopWindowSettings.DefaultWidth,
             ScreenHeight = options.WindowHeight ?? DesktopWindowSettings.DefaultHeight,
         };
+        var faults = new FirstFaultReport(dataFolder, args, error);
+        services.Faults = faults;
 
-        return options.Headless ? RunHeadless(services, options) : RunWindow(services, options);
+        int code = options.Headless ? RunHeadless(services, options) : RunWindow(services, options);
+        if (faults.Summary() is string summary) error.WriteLine(summary);
+        return code;
     }
 
     private int RunHeadless(EngineServices services, LaunchOptions options)

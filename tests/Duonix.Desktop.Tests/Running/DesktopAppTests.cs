@@ -129,6 +129,30 @@ public class DesktopAppTests : IDisposable
     }
 
     [Fact]
+    public void A_step_that_throws_with_the_log_off_leaves_one_report_and_the_run_goes_on()
+    {
+        string data = temp.Combine("data");
+        DesktopApp app = NewApp();
+        app.BuildScene = (s, _) =>
+        {
+            s.Services.Log.Enabled = false; // as the game manager does at start-up
+            s.CreateObject("Faulty").AddComponent<ThrowsEveryFrame>();
+        };
+
+        int code = app.Run(new[] { "--headless", "--frames", "5", "--data-dir", data });
+
+        Assert.Equal(ExitCodes.Done, code);
+        Assert.StartsWith("Ran 5 frames headless", output.ToString());
+        string report = Assert.Single(Directory.GetFiles(Path.Combine(data, CrashReport.FolderName)));
+        Assert.StartsWith("fault-", Path.GetFileName(report));
+        string text = File.ReadAllText(report);
+        Assert.StartsWith("Duonix fault report: OnUpdate of ThrowsEveryFrame on 'Faulty' failed; the game went on", text);
+        Assert.Contains("System.InvalidOperationException: no board", text);
+        Assert.Contains("Report: " + report, error.ToString());
+        Assert.Contains("Duonix: 5 faults in this run; the first is reported in " + report + ".", error.ToString());
+    }
+
+    [Fact]
     public void Crash_reports_never_overwrite_each_other()
     {
         var time = new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.Zero);
@@ -168,6 +192,11 @@ public class DesktopAppTests : IDisposable
         Assert.Equal(said, output.ToString().Trim());
         if (expected == ExitCodes.ScreenshotNotTaken)
             Assert.Contains("no screenshot was saved: the run ended after 3 frames, before frame 30", error.ToString());
+    }
+
+    private sealed class ThrowsEveryFrame : Component
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("no board");
     }
 
     private sealed class QuitOnFrame : Component
