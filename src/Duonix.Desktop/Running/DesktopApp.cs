@@ -15,7 +15,7 @@ namespace Duonix.Desktop.Running;
 
 /// <summary>
 /// One run of the executable, in this order: read the command line (usage and exit 2 when it is not
-/// understood); prepare the data folder and open the key-value store in it (a clear message and exit 3
+/// understood, or when a --screenshot path cannot be written); prepare the data folder and open the key-value store in it (a clear message and exit 3
 /// when the folder cannot be used, before anything in it is written); put the host's services together;
 /// let the game build its scene (<see cref="GameEntry"/>); run it in a window or headless; close the store.
 /// Anything thrown on the way is a crash: a report goes to the data folder's "crash" folder, its path to
@@ -59,6 +59,15 @@ public sealed class DesktopApp
         {
             output.Write(LaunchOptionsParser.Usage);
             return ExitCodes.Done;
+        }
+
+        // A bad value like any other, found before the data folder or a window is touched.
+        if (options.ScreenshotPath != null && ScreenshotTarget.Problem(options.ScreenshotPath) is string screenshotProblem)
+        {
+            error.WriteLine("Duonix: --screenshot " + options.ScreenshotPath + " cannot be saved: " + screenshotProblem + ".");
+            error.WriteLine();
+            error.Write(LaunchOptionsParser.Usage);
+            return ExitCodes.BadCommandLine;
         }
 
         try
@@ -149,7 +158,16 @@ public sealed class DesktopApp
         };
 
         using var window = new DesktopWindow(host, settings);
-        window.Run();
+        try
+        {
+            window.Run();
+        }
+        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && settings.ScreenshotPath != null && window.ScreenshotSize == null)
+        {
+            // The path was fine at start; the disk or the folder changed since. Not a crash: say so.
+            error.WriteLine("Duonix: the screenshot could not be saved to " + settings.ScreenshotPath + ": " + e.Message);
+            return ExitCodes.ScreenshotNotTaken;
+        }
         if (frames > 0)
         {
             string allocation = window.AllocatedBytesPerFrame < 0 ? ""

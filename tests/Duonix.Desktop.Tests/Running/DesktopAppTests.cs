@@ -66,6 +66,32 @@ public class DesktopAppTests : IDisposable
         Assert.False(Directory.Exists(data));
     }
 
+    // Each of these crashed with a stack trace after the run's frames; now the run does not start.
+    [Theory]
+    [InlineData("folder", "it is a folder; give the name of a file to save, such as shot.png")]
+    [InlineData("folder/", "it is a folder; give the name of a file to save, such as shot.png")]
+    [InlineData("a-file/shot.png", "it lies under {temp}/a-file, which is a file, not a folder")]
+    [InlineData("a-file/deeper/shot.png", "it lies under {temp}/a-file, which is a file, not a folder")]
+    [InlineData("/proc/duonix-shot.png", "nothing can be written there (")]
+    public void A_screenshot_path_that_cannot_be_written_is_refused_with_exit_2_before_anything_runs(string shot, string problem)
+    {
+        Directory.CreateDirectory(temp.Combine("folder"));
+        File.WriteAllText(temp.Combine("a-file"), "mine");
+        string data = temp.Combine("never-made");
+        string path = shot.StartsWith('/') ? shot : temp.Path + "/" + shot;
+
+        int code = NewApp().Run(new[] { "--screenshot", path, "--data-dir", data });
+
+        Assert.Equal(ExitCodes.BadCommandLine, code);
+        Assert.StartsWith("Duonix: --screenshot " + path + " cannot be saved: " + problem.Replace("{temp}", temp.Path), error.ToString());
+        Assert.Contains("Usage: Duonix", error.ToString());
+        Assert.DoesNotContain("Duonix crashed", error.ToString());
+        Assert.False(Directory.Exists(data));
+        Assert.Equal("mine", File.ReadAllText(temp.Combine("a-file")));
+        Assert.Equal(["a-file", "folder"], Directory.GetFileSystemEntries(temp.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Combine("folder")));
+    }
+
     [Fact]
     public void Help_prints_the_usage_on_standard_output_and_exits_0()
     {
