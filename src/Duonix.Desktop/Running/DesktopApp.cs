@@ -40,6 +40,13 @@ public sealed class DesktopApp
     /// <summary>The folder holding "assets"; next to the executable unless a test says otherwise.</summary>
     public string AssetsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>
+    /// Shows an error box to a player who may not see standard error (title, message; false when none was
+    /// shown). Null shows none: tests and tools leave it so; the executable sets
+    /// <see cref="DesktopMessageBox.ShowError"/>.
+    /// </summary>
+    public Func<string, string, bool>? ShowErrorBox { get; set; }
+
     /// <summary>Builds the scene of a run; by default the game's (or the gallery with --gallery).</summary>
     public Action<GameScene, LaunchOptions> BuildScene { get; set; } = BuildGameScene;
 
@@ -76,14 +83,29 @@ public sealed class DesktopApp
         }
         catch (DataFolderException e)
         {
+            const string Advice = "Nothing was saved or changed. Choose another folder with --data-dir DIR.";
             error.WriteLine("Duonix: " + e.Message);
-            error.WriteLine("Nothing was saved or changed. Choose another folder with --data-dir DIR.");
+            error.WriteLine(Advice);
+            // A run that ends by itself (headless, a set number of frames) has no one to close a box.
+            if (!options.Headless && options.Frames == null && options.ScreenshotPath == null) TryShowErrorBox(e.Message + "\n\n" + Advice);
             return ExitCodes.DataFolderUnusable;
         }
         catch (Exception e)
         {
             ReportCrash(args, e);
             return ExitCodes.Crashed;
+        }
+    }
+
+    private void TryShowErrorBox(string message)
+    {
+        try
+        {
+            ShowErrorBox?.Invoke("Duonix cannot start", message);
+        }
+        catch (Exception e)
+        {
+            error.WriteLine("Duonix: the message box could not be shown: " + e.Message);
         }
     }
 

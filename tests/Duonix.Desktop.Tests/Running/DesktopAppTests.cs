@@ -119,6 +119,43 @@ public class DesktopAppTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(temp.Path));
     }
 
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--fullscreen" }, true)]
+    [InlineData(new[] { "--headless", "--frames", "1" }, false)]
+    [InlineData(new[] { "--frames", "30" }, false)]
+    public void An_unusable_data_folder_is_also_told_in_a_message_box_unless_the_run_ends_by_itself(string[] flags, bool shown)
+    {
+        string file = temp.Combine("not-a-folder");
+        File.WriteAllText(file, "player's own file");
+        var boxes = new List<(string Title, string Message)>();
+        DesktopApp app = NewApp();
+        app.ShowErrorBox = (title, message) => { boxes.Add((title, message)); return true; };
+
+        int code = app.Run(flags.Concat(new[] { "--data-dir", file }).ToArray());
+
+        Assert.Equal(ExitCodes.DataFolderUnusable, code);
+        Assert.Equal(shown ? 1 : 0, boxes.Count);
+        if (shown)
+        {
+            Assert.Equal("Duonix cannot start", boxes[0].Title);
+            Assert.Equal("The data folder " + file + " is a file, not a folder.\n\nNothing was saved or changed. Choose another folder with --data-dir DIR.", boxes[0].Message);
+        }
+        Assert.Equal("player's own file", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_message_box_that_fails_does_not_crash_the_run()
+    {
+        DesktopApp app = NewApp();
+        app.ShowErrorBox = (_, _) => throw new DllNotFoundException("no SDL here");
+        string file = temp.Combine("not-a-folder");
+        File.WriteAllText(file, "x");
+
+        Assert.Equal(ExitCodes.DataFolderUnusable, app.Run(new[] { "--data-dir", file }));
+        Assert.Contains("the message box could not be shown: no SDL here", error.ToString());
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_data_folder_runs_but_says_it_will_not_save()
     {
