@@ -4,7 +4,7 @@ using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 using Duonix.Engine.World;
 using QEV;
-using static Duonix.GalleryParts;
+using static Duonix.UiKit;
 
 namespace Duonix;
 
