@@ -33,6 +33,7 @@ public sealed class DesktopWindow : Game
     private bool closing;
     private bool startedUp;
     private long allocatedAtWarmUp;
+    private string? appliedTitle;
 
     public DesktopWindow(GameHost host, DesktopWindowSettings settings)
     {
@@ -55,7 +56,14 @@ public sealed class DesktopWindow : Game
         Window.AllowUserResizing = true;
         Window.Title = settings.Title;
         Window.ClientSizeChanged += OnClientSizeChanged;
-        Deactivated += (_, _) => input.ReleaseAll();
+        Deactivated += (_, _) =>
+        {
+            input.ReleaseAll();
+            host.Services.Window.ReportFocus(false);
+        };
+        Activated += (_, _) => host.Services.Window.ReportFocus(true);
+        // Closing the window, Alt+F4 or a quit: the game saves before the process ends.
+        Exiting += (_, _) => host.Services.Window.ReportClosing();
     }
 
     /// <summary>Frames drawn so far.</summary>
@@ -129,6 +137,12 @@ public sealed class DesktopWindow : Game
         UpdateScreenSize();
         host.Step((float)gameTime.ElapsedGameTime.TotalSeconds, realTime.Elapsed.TotalSeconds);
         if (host.Services.Device.QuitRequested) Close();
+        string title = host.Services.Window.Title;
+        if (!ReferenceEquals(title, appliedTitle))
+        {
+            Window.Title = title;
+            appliedTitle = title;
+        }
         base.Update(gameTime);
     }
 

@@ -88,7 +88,10 @@ public partial class GM : MonoSingletone<GM>
         QevFrameCounter? counter = Scene.FindComponent<QevFrameCounter>(includeInactive: true);
         counter?.SceneObject.SetActive(IsFrameTest);
         LoadPlayerData(PlayerInfo);
+        AttachWindow();
     }
+
+    protected override void OnDestroy() => DetachWindow();
 
     protected override void OnStart() => StartSequence(Co_FirstFrame());
 
@@ -121,6 +124,7 @@ public partial class GM : MonoSingletone<GM>
     {
         QevEscControl._Clear();
         state = E_GameState.Lobby;
+        Services.Window.Title = WindowTitle(null);
         cc?.Clear();
         SavePlayerData(PlayerInfo);
         SM.inst?.PlayBgmRandom();
@@ -178,6 +182,7 @@ public partial class GM : MonoSingletone<GM>
             yield break;
         }
         SM.inst?.PlayBgmRandom();
+        Services.Window.Title = WindowTitle(stage);
         FrameCamera();
         Canvas_Root.HideAll?.Invoke();
         Canvas_MessageBase.inst?.Show();
@@ -190,6 +195,7 @@ public partial class GM : MonoSingletone<GM>
         }
         yield return Wait.ForSeconds(0.5f);
         if (Canvas_Fade.inst != null) yield return Wait.For(Canvas_Fade.inst.MaskScreenClose());
+        seenFocusLosses = Services.Window.FocusLossCount;
         while (true)
         {
             if ((state & E_GameState.PlayModeRun) == 0) yield break;
@@ -204,6 +210,7 @@ public partial class GM : MonoSingletone<GM>
                 StageFail(sr);
             }
             if (Input.BackKeyDown && sr.m_State == E_PlayResult.Continue) PlayBackKey();
+            else if (sr.m_State == E_PlayResult.Continue) PauseOnFocusLoss();
             yield return Wait.Frame;
         }
     }
