@@ -173,6 +173,7 @@ public partial class GM : MonoSingletone<GM>
         sr.m_StageInfo = FindStage(stageIndex);
         if (sr.m_StageInfo == null) Services.Log.Info("EnterPlayModeCor : m_Stage_ClearInfo : NULL ");
         sr.m_ClearAndStart();
+        seenFocusLosses = Services.Window.FocusLossCount;
         if (Canvas_Fade.inst != null) yield return Wait.For(Canvas_Fade.inst.MaskScreenOpen());
         StageInfo? stage = sr.m_StageInfo;
         if (stage == null || !DealBoard(stage))
@@ -195,7 +196,6 @@ public partial class GM : MonoSingletone<GM>
         }
         yield return Wait.ForSeconds(0.5f);
         if (Canvas_Fade.inst != null) yield return Wait.For(Canvas_Fade.inst.MaskScreenClose());
-        seenFocusLosses = Services.Window.FocusLossCount;
         while (true)
         {
             if ((state & E_GameState.PlayModeRun) == 0) yield break;
