@@ -13,8 +13,10 @@ namespace Duonix.Engine.Interface;
 /// graphics with <see cref="Graphic.RaycastTarget"/>, never inside a group whose receives-touches switch is
 /// off (those are transparent to the pointer), never outside a clip. A target inside a group that is not
 /// interactable still catches the pointer (it counts as over the interface) but receives no events. From
-/// the target's object the receiver of each event is the nearest object upward with a component that
-/// takes it (see the handler interfaces).</para>
+/// the target's object the receiver of each event is the nearest object upward with an enabled component
+/// that takes it (see the handler interfaces); every enabled component on that object that takes the
+/// event gets it, in component order (a game button and an engine button on one object both hear the
+/// press, release and click).</para>
 /// <para>Per frame, in this order: press (initialize-drag, then press); movement while held (begin-drag
 /// once the pointer has moved <see cref="DragThreshold"/> pixels from the press, then drag; when the drag
 /// is taken by another object than the press, that object gets its release at once and no click follows);
@@ -31,9 +33,12 @@ public sealed class PointerEventSystem
     private readonly List<Canvas> sorted = new();
     private readonly List<Canvas> drawGroup = new();
     private readonly PointerEventData data = new();
+    // The components one event goes to, collected before any is called so a handler may add or remove
+    // components; a handler that causes another event appends after the outer range and removes its own.
+    private readonly List<Component> receivers = new();
     private GameScene? scene;
     private bool pressed, dragging, eligibleForClick;
-    private Component? pressTarget, releaseTarget, clickTarget, dragTarget;
+    private SceneObject? pressTarget, releaseTarget, clickTarget, dragTarget;
     private Vector2 lastPosition;
     private Graphic? frameHit;
     private bool frameHitInteractable;
@@ -160,8 +165,8 @@ public sealed class PointerEventSystem
         releaseTarget = Find<IPointerReleaseHandler>(obj);
         clickTarget = Find<IPointerClickHandler>(obj);
         dragTarget = Find<IDragHandler>(obj);
-        data.PressObject = (pressTarget ?? clickTarget ?? releaseTarget)?.SceneObject;
-        if (dragTarget is IInitializeDragHandler) Send(dragTarget, Kind.InitializeDrag);
+        data.PressObject = pressTarget ?? clickTarget ?? releaseTarget;
+        if (dragTarget != null) Send(dragTarget, Kind.InitializeDrag);
         if (pressTarget != null) Send(pressTarget, Kind.Press);
     }
 
@@ -175,9 +180,9 @@ public sealed class PointerEventSystem
             if (data.UseDragThreshold && Vector2.Distance(position, data.PressPosition) < DragThreshold) return;
             dragging = true;
             data.Dragging = true;
-            if (dragTarget is IBeginDragHandler) Send(dragTarget, Kind.BeginDrag);
+            Send(dragTarget, Kind.BeginDrag);
             SceneObject? pressObject = data.PressObject;
-            if (pressObject != null && pressObject != dragTarget.SceneObject)
+            if (pressObject != null && pressObject != dragTarget)
             {
                 // the drag belongs to another element (a list under a button): the button lets go now
                 if (releaseTarget != null) Send(releaseTarget, Kind.Release);
@@ -196,7 +201,7 @@ public sealed class PointerEventSystem
         if (eligibleForClick && clickTarget != null && InputEnabled && hit != null && interactable
             && Find<IPointerClickHandler>(hit.SceneObject) == clickTarget)
             Send(clickTarget, Kind.Click);
-        if (dragging && dragTarget is IEndDragHandler) Send(dragTarget, Kind.EndDrag);
+        if (dragging && dragTarget != null) Send(dragTarget, Kind.EndDrag);
         pressed = dragging = false;
         data.Dragging = false;
         pressTarget = releaseTarget = clickTarget = dragTarget = null;
@@ -206,7 +211,7 @@ public sealed class PointerEventSystem
     {
         Graphic? hit = HitAt(position, out bool interactable);
         if (!InputEnabled || hit == null || !interactable) return;
-        Component? target = Find<IScrollHandler>(hit.SceneObject);
+        SceneObject? target = Find<IScrollHandler>(hit.SceneObject);
         if (target == null) return;
         Fill(position, hit);
         data.ScrollDelta = notches;
@@ -232,21 +237,54 @@ public sealed class PointerEventSystem
         data.Hit = hit;
     }
 
-    /// <summary>The nearest enabled component at or above <paramref name="obj"/> that takes events of kind <typeparamref name="T"/>.</summary>
-    private static Component? Find<T>(SceneObject obj) where T : class
+    /// <summary>The nearest object at or above <paramref name="obj"/> with an enabled component that takes events of kind <typeparamref name="T"/>.</summary>
+    private static SceneObject? Find<T>(SceneObject obj) where T : class
     {
         for (SceneObject? o = obj; o != null; o = o.Parent)
         {
             for (int i = 0; i < o.ComponentCount; i++)
             {
                 Component c = o.GetComponentAt(i);
-                if (c is T && c.IsActiveAndEnabled) return c;
+                if (c is T && c.IsActiveAndEnabled) return o;
             }
         }
         return null;
     }
 
-    private void Send(Component target, Kind kind)
+    /// <summary>Sends one event to every component of <paramref name="target"/> that takes it and is still enabled when its turn comes.</summary>
+    private void Send(SceneObject target, Kind kind)
+    {
+        int start = receivers.Count;
+        try
+        {
+            for (int i = 0; i < target.ComponentCount; i++)
+            {
+                Component c = target.GetComponentAt(i);
+                if (Takes(c, kind)) receivers.Add(c);
+            }
+            int end = receivers.Count;
+            for (int i = start; i < end; i++) Deliver(receivers[i], kind);
+        }
+        finally
+        {
+            receivers.RemoveRange(start, receivers.Count - start);
+        }
+    }
+
+    private static bool Takes(Component c, Kind kind) => kind switch
+    {
+        Kind.Press => c is IPointerPressHandler,
+        Kind.Release => c is IPointerReleaseHandler,
+        Kind.Click => c is IPointerClickHandler,
+        Kind.InitializeDrag => c is IInitializeDragHandler,
+        Kind.BeginDrag => c is IBeginDragHandler,
+        Kind.Drag => c is IDragHandler,
+        Kind.EndDrag => c is IEndDragHandler,
+        Kind.Scroll => c is IScrollHandler,
+        _ => false,
+    };
+
+    private void Deliver(Component target, Kind kind)
     {
         if (!target.IsActiveAndEnabled) return;
         try
