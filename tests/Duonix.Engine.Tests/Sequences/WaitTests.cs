@@ -94,6 +94,41 @@ public class WaitTests
         Assert.True(ranOn);
     }
 
+    [Theory]
+    [InlineData("waiter started first, starts the awaited one itself")]
+    [InlineData("waiter started last")]
+    [InlineData("two waiters in a chain, both started first")]
+    public void Waiting_for_another_sequence_resumes_in_the_frame_it_ends_whatever_the_start_order(string order)
+    {
+        int endedAt = -1, resumedAt = -1, outerResumedAt = -1;
+        IEnumerator<Wait> Awaited() => Once(Wait.ForSeconds(0.25f), () => endedAt = Frame);
+        IEnumerator<Wait> Waiter()
+        {
+            yield return Wait.For(owner.StartSequence(Awaited()));
+            resumedAt = Frame;
+        }
+        IEnumerator<Wait> Outer()
+        {
+            yield return Wait.For(owner.StartSequence(Waiter()));
+            outerResumedAt = Frame;
+        }
+
+        switch (order)
+        {
+            case "waiter started first, starts the awaited one itself": owner.StartSequence(Waiter()); break;
+            case "waiter started last":
+                TimedSequence awaited = owner.StartSequence(Awaited());
+                owner.StartSequence(Once(Wait.For(awaited), () => resumedAt = Frame));
+                break;
+            default: owner.StartSequence(Outer()); break;
+        }
+        host.RunFrames(20);
+
+        Assert.Equal(15, endedAt);
+        Assert.Equal(endedAt, resumedAt);
+        if (order.StartsWith("two", StringComparison.Ordinal)) Assert.Equal(endedAt, outerResumedAt);
+    }
+
     [Fact]
     public void Waiting_for_a_sequence_whose_owner_is_destroyed_resumes()
     {
