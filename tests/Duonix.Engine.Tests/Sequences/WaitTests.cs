@@ -49,6 +49,22 @@ public class WaitTests
         Assert.Equal(expectedFrame > 0, !s.IsRunning);
     }
 
+    [Theory]
+    [InlineData(true, 1)]  // real time is the wall clock: the first 1 s frame is past the half second
+    [InlineData(false, 2)] // scaled time counts at most 0.25 s a frame
+    public void With_one_second_frames_only_scaled_waits_count_the_clamped_frame_time(bool real, int expectedFrame)
+    {
+        HeadlessHost slow = HeadlessHost.Create(frameTime: 1f);
+        StepProbe probe = StepProbe.On(slow.Scene.CreateObject("probe"), new StepJournal(), "probe");
+        int resumedAt = -1;
+        probe.StartSequence(Once(real ? Wait.ForRealSeconds(0.5f) : Wait.ForSeconds(0.5f),
+            () => resumedAt = slow.Services.Clock.FrameCount));
+
+        slow.RunFrames(3);
+
+        Assert.Equal(expectedFrame, resumedAt);
+    }
+
     [Fact]
     public void Scaled_wait_stands_still_while_paused_and_goes_on_from_where_it_was()
     {
