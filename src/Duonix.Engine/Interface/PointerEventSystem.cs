@@ -37,6 +37,7 @@ public sealed class PointerEventSystem
     // components; a handler that causes another event appends after the outer range and removes its own.
     private readonly List<Component> receivers = new();
     private GameScene? scene;
+    private World.Camera? defaultRenderCamera;
     private bool pressed, dragging, eligibleForClick;
     private SceneObject? pressTarget, releaseTarget, clickTarget, dragTarget;
     private Vector2 lastPosition;
@@ -84,7 +85,32 @@ public sealed class PointerEventSystem
     /// <summary>A drag is running.</summary>
     public bool IsDragging => dragging;
 
-    internal void AddCanvas(Canvas canvas) { if (!canvases.Contains(canvas)) canvases.Add(canvas); }
+    /// <summary>
+    /// The camera given to every canvas enabled without a <see cref="Canvas.RenderCamera"/> of its own (the
+    /// interface root's camera), so windows and dialogs made later convert points through it as well.
+    /// Setting it also gives it to the enabled canvases that have none; a canvas keeps a camera once given.
+    /// </summary>
+    public World.Camera? DefaultRenderCamera
+    {
+        get => defaultRenderCamera;
+        set
+        {
+            defaultRenderCamera = value;
+            for (int i = 0; i < canvases.Count; i++) GiveDefaultCamera(canvases[i]);
+        }
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        GiveDefaultCamera(canvas);
+    }
+
+    private void GiveDefaultCamera(Canvas canvas)
+    {
+        if (canvas.RenderCamera == null && defaultRenderCamera != null) canvas.RenderCamera = defaultRenderCamera;
+    }
+
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
 
     /// <summary>
