@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duonix.Engine.Scene;
+using Kind = Duonix.Engine.Interface.PointerEventSender.Kind;
 
 namespace Duonix.Engine.Interface;
 
@@ -27,15 +28,11 @@ namespace Duonix.Engine.Interface;
 /// </summary>
 public sealed class PointerEventSystem
 {
-    private enum Kind { Press, Release, Click, InitializeDrag, BeginDrag, Drag, EndDrag, Scroll }
-
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
     private readonly List<Canvas> drawGroup = new();
     private readonly PointerEventData data = new();
-    // The components one event goes to, collected before any is called so a handler may add or remove
-    // components; a handler that causes another event appends after the outer range and removes its own.
-    private readonly List<Component> receivers = new();
+    private readonly PointerEventSender sender = new();
     private GameScene? scene;
     private World.Camera? defaultRenderCamera;
     private bool pressed, dragging, eligibleForClick;
@@ -277,59 +274,5 @@ public sealed class PointerEventSystem
         return null;
     }
 
-    /// <summary>Sends one event to every component of <paramref name="target"/> that takes it and is still enabled when its turn comes.</summary>
-    private void Send(SceneObject target, Kind kind)
-    {
-        int start = receivers.Count;
-        try
-        {
-            for (int i = 0; i < target.ComponentCount; i++)
-            {
-                Component c = target.GetComponentAt(i);
-                if (Takes(c, kind)) receivers.Add(c);
-            }
-            int end = receivers.Count;
-            for (int i = start; i < end; i++) Deliver(receivers[i], kind);
-        }
-        finally
-        {
-            receivers.RemoveRange(start, receivers.Count - start);
-        }
-    }
-
-    private static bool Takes(Component c, Kind kind) => kind switch
-    {
-        Kind.Press => c is IPointerPressHandler,
-        Kind.Release => c is IPointerReleaseHandler,
-        Kind.Click => c is IPointerClickHandler,
-        Kind.InitializeDrag => c is IInitializeDragHandler,
-        Kind.BeginDrag => c is IBeginDragHandler,
-        Kind.Drag => c is IDragHandler,
-        Kind.EndDrag => c is IEndDragHandler,
-        Kind.Scroll => c is IScrollHandler,
-        _ => false,
-    };
-
-    private void Deliver(Component target, Kind kind)
-    {
-        if (!target.IsActiveAndEnabled) return;
-        try
-        {
-            switch (kind)
-            {
-                case Kind.Press: ((IPointerPressHandler)target).OnPointerPress(data); break;
-                case Kind.Release: ((IPointerReleaseHandler)target).OnPointerRelease(data); break;
-                case Kind.Click: ((IPointerClickHandler)target).OnPointerClick(data); break;
-                case Kind.InitializeDrag: ((IInitializeDragHandler)target).OnInitializeDrag(data); break;
-                case Kind.BeginDrag: ((IBeginDragHandler)target).OnBeginDrag(data); break;
-                case Kind.Drag: ((IDragHandler)target).OnDrag(data); break;
-                case Kind.EndDrag: ((IEndDragHandler)target).OnEndDrag(data); break;
-                case Kind.Scroll: ((IScrollHandler)target).OnScroll(data); break;
-            }
-        }
-        catch (Exception e) when (!scene!.RethrowStepExceptions)
-        {
-            scene.ReportException(target, "OnPointer" + kind, e);
-        }
-    }
+    private void Send(SceneObject target, Kind kind) => sender.Send(target, kind, data, scene!);
 }
