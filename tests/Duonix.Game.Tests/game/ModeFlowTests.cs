@@ -52,6 +52,30 @@ public sealed class ModeFlowTests
         Assert.True(cam.OrthographicSize >= 8.2f - 1e-4f);
     }
 
+    [Theory]
+    [InlineData(0, 5)]    // a first run: no record, the first stage
+    [InlineData(12, 5)]
+    [InlineData(299, 5)]  // every stage cleared: the newest stage stays the last one
+    [InlineData(299, 6)]
+    public void The_newest_stage_is_dealt_with_its_icons_and_seed(int clearedStages, int randomSeed)
+    {
+        var store = new MemoryKeyValueStore();
+        var record = new PlayerInfo { m_Stage_ClearInfo = new List<PlayerInfo.StageClearInfo>() };
+        for (int i = 0; i < clearedStages; i++) record.m_Stage_ClearInfo.Add(new PlayerInfo.StageClearInfo(i, 10));
+        store.SetString(PlayerInfo.m_SaveKey, record.ToJson());
+        var run = new GameSceneRun(store, random: new Engine.Randomness.RandomSource(randomSeed));
+        Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby));
+        run.Gm.EnterPlayMode(true, run.Gm.PlayerInfo.m_Stage_NewStageIndexNumber(), true);
+        Assert.True(run.RunUntil(() => Playing(run)));
+
+        StageInfo stage = GM.stageInfoSheet!.arr![Math.Min(clearedStages, 299)];
+        Assert.Equal(stage.m_IconCount, run.Board.usedItemCoords.Count);
+        // Only the last stage adds 0..9999 from the engine's source.
+        Assert.InRange(run.Board.seed - 2707 - stage.m_LevelIndex, 0, stage.m_LevelIndex == 299 ? 9999 : 0);
+        Assert.Equal(run.Board.Get_ItemsCenterWorld()!.Value + new System.Numerics.Vector3(0, 0, -10),
+            QEV.CameraController.inst!.camMainHolder!.WorldPosition);
+    }
+
     [Fact]
     public void The_last_stage_draws_a_fresh_seed_each_time()
     {
