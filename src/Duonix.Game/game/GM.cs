@@ -175,6 +175,7 @@ public partial class GM : MonoSingletone<GM>
         sr.m_ClearAndStart();
         seenFocusLosses = Services.Window.FocusLossCount;
         if (Canvas_Fade.inst != null) yield return Wait.For(Canvas_Fade.inst.MaskScreenOpen());
+        SM.inst?.PlayBgmRandom();
         StageInfo? stage = sr.m_StageInfo;
         if (stage == null || !DealBoard(stage))
         {
@@ -182,7 +183,6 @@ public partial class GM : MonoSingletone<GM>
             EnterLobby(true, () => Canvas_MessageBase.inst?.CenterMessage(StageMissingMessage(stageIndex), 3f));
             yield break;
         }
-        SM.inst?.PlayBgmRandom();
         Services.Window.Title = WindowTitle(stage);
         FrameCamera();
         Canvas_Root.HideAll?.Invoke();
