@@ -4,6 +4,7 @@ using Duonix.Engine.Audio;
 using Duonix.Engine.Diagnostics;
 using Duonix.Engine.MonoGame.Audio;
 using Duonix.Engine.Hosting;
+using Duonix.Engine.Input;
 using Duonix.Engine.MonoGame.Windowing;
 using Duonix.Engine.Platform;
 using Duonix.Engine.Randomness;
@@ -27,6 +28,7 @@ public sealed class DesktopApp
     private readonly TextWriter output;
     private readonly TextWriter error;
     private string? dataFolder;
+    private InputScript? inputScript;
 
     public DesktopApp(TextWriter output, TextWriter error)
     {
@@ -76,6 +78,7 @@ public sealed class DesktopApp
             error.Write(LaunchOptionsParser.Usage);
             return ExitCodes.BadCommandLine;
         }
+        if (!TryLoadInputScript(options)) return ExitCodes.BadCommandLine;
 
         try
         {
@@ -149,7 +152,7 @@ public sealed class DesktopApp
 
     private int RunHeadless(EngineServices services, LaunchOptions options)
     {
-        var host = new HeadlessHost(services, 1f / 60f);
+        var host = new HeadlessHost(services, 1f / 60f) { Script = inputScript };
         BuildScene(host.Scene, options);
         int frames = options.Frames ?? 0;
         int ran = 0;
@@ -164,7 +167,7 @@ public sealed class DesktopApp
 
     private int RunWindow(EngineServices services, LaunchOptions options)
     {
-        var host = new GameHost(services);
+        var host = new GameHost(services) { Script = inputScript };
         // Opened before the scene is built so that players sounding on their first enable are heard.
         using var audio = new MonoGameAudioDevice(services.Log);
         host.Scene.Subsystem<AudioSystem>().Device = audio;
@@ -214,6 +217,23 @@ public sealed class DesktopApp
         }
         error.WriteLine("Duonix: no screenshot was saved: the run ended after " + framesDrawn + " frames, before frame " + dueFrame + ".");
         return ExitCodes.ScreenshotNotTaken;
+    }
+
+    /// <summary>Reads the run's scripted input, if any; an unreadable file is a bad command line, said before anything is touched.</summary>
+    private bool TryLoadInputScript(LaunchOptions options)
+    {
+        inputScript = null;
+        if (options.InputScriptPath == null) return true;
+        try
+        {
+            inputScript = InputScript.Parse(File.ReadAllText(options.InputScriptPath));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            error.WriteLine("Duonix: --input " + options.InputScriptPath + ": " + e.Message);
+            return false;
+        }
     }
 
     /// <summary>The default scene of a run: the game, or the gallery with --gallery.</summary>

@@ -34,6 +34,8 @@ public sealed class EngineServices
     /// <summary>The engine's global random source; the game never seeds it.</summary>
     public RandomSource Random { get; }
     public DeviceInfo Device { get; }
+    /// <summary>The window's focus, title and closing (a headless run has a focused window that never closes).</summary>
+    public WindowState Window { get; } = new();
 
     /// <summary>
     /// Told of every exception the scene catches from a step, a sequence or a draw pass, whether or not the

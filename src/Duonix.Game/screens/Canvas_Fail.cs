@@ -1,0 +1,7 @@
+using QEV;
+
+namespace Duonix;
+
+public class Canvas_Fail : CanvasWindow<Canvas_Fail>
+{
+}

@@ -1,0 +1,7 @@
+using QEV;
+
+namespace Duonix;
+
+public class Canvas_Lobby : CanvasWindow<Canvas_Lobby>
+{
+}
