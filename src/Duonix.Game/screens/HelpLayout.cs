@@ -14,8 +14,8 @@ namespace Duonix;
 /// </summary>
 public static class HelpLayout
 {
-    private const float PanelWidth = 1000f, PanelHeight = 1600f, PageWidth = 920f, TextSize = 40;
-    private const float Cell = 64f;
+    private const float PanelWidth = 1000f, PanelHeight = 1600f, PageWidth = 920f, TextSize = 42;
+    private const float Cell = 76f;
 
     public static Canvas_Help Build(SceneObject root, UiSkin skin)
     {
@@ -72,14 +72,14 @@ public static class HelpLayout
         SceneObject page = Page(pages, "Page_Connect");
         Body(page, "Label_Help_1", 0f, 330f, texts);
         float pictureHeight = HelpPicture.Size(4, 3, Cell).Y;
-        float top = 350f, second = top + pictureHeight + 70f;
-        Picture(page, "Picture_Straight", new Vector2(-230f, top), ["BCDE", "A..A", "FGHI"], [new(0, 1), new(3, 1)], skin,
+        float top = 330f, second = top + pictureHeight + 60f;
+        Picture(page, "Picture_Straight", new Vector2(-228f, top), ["BCDE", "A..A", "FGHI"], [new(0, 1), new(3, 1)], skin,
             "Label_Help_Straight", texts);
-        Picture(page, "Picture_OneTurn", new Vector2(230f, top), ["A..B", "CD.E", "FGAH"], [new(0, 0), new(2, 0), new(2, 2)], skin,
+        Picture(page, "Picture_OneTurn", new Vector2(228f, top), ["A..B", "CD.E", "FGAH"], [new(0, 0), new(2, 0), new(2, 2)], skin,
             "Label_Help_OneTurn", texts);
-        Picture(page, "Picture_TwoTurns", new Vector2(-230f, second), ["ABHC", "...D", "EFAG"],
+        Picture(page, "Picture_TwoTurns", new Vector2(-228f, second), ["ABHC", "...D", "EFAG"],
             [new(0, 0), new(0, 1), new(2, 1), new(2, 2)], skin, "Label_Help_TwoTurns", texts);
-        Picture(page, "Picture_Outside", new Vector2(230f, second), ["ABCA", "DEFG", "HIJK"],
+        Picture(page, "Picture_Outside", new Vector2(228f, second), ["ABCA", "DEFG", "HIJK"],
             [new(0, 0), new(0, -1), new(3, -1), new(3, 0)], skin, "Label_Help_Outside", texts);
     }
 
@@ -99,9 +99,7 @@ public static class HelpLayout
         Body(page, "Label_Help_2", 0f, 420f, texts);
         RectNode clock = UiKit.Node(page, "Clock", UiKit.TopCenter, new Vector2(0f, -500f), new Vector2(800f, 130f));
         IconAt(clock.SceneObject, "Icons/icon_27_hourglass", new Vector2(-330f, 0f), 120f);
-        Image bar = UiKit.Bar(clock.SceneObject, "Time", skin, UiKit.Center, new Vector2(70f, 0f), new Vector2(620f, 44f), UiSkin.Sky);
-        bar.Sprite = skin.BarFill;
-        bar.FillAmount = 0.6f;
+        BarAt(clock.SceneObject, skin, new Vector2(70f, 0f), 0.6f, UiSkin.Sky);
 
         RectNode grade = UiKit.Node(page, "Grade", UiKit.TopCenter, new Vector2(0f, -700f), new Vector2(800f, 200f));
         for (int i = 0; i < 5; i++)
@@ -117,12 +115,28 @@ public static class HelpLayout
     {
         SceneObject page = Page(pages, "Page_Items");
         Body(page, "Label_Help_3", 0f, 380f, texts);
-        ItemBadge(page, skin, "hint", "Label_Hint", new Vector2(-220f, -520f), UiSkin.Accent, texts);
-        ItemBadge(page, skin, "shuffle", "Label_Shuffle", new Vector2(220f, -520f), UiSkin.Mint, texts);
-        RectNode video = UiKit.Node(page, "Video", UiKit.TopCenter, new Vector2(0f, -820f), new Vector2(150f, 150f));
+        ItemBadge(page, skin, "hint", "Label_Hint", new Vector2(-220f, -420f), UiSkin.Accent, texts);
+        ItemBadge(page, skin, "shuffle", "Label_Shuffle", new Vector2(220f, -420f), UiSkin.Mint, texts);
+
+        // What the item video grants: 10 hints and 5 shuffles (the same numbers as the page text).
+        RectNode reward = UiKit.Panel(page, "Reward", skin, UiKit.TopCenter, new Vector2(0f, -760f), new Vector2(860f, 220f),
+            UiSkin.Sky.WithAlpha(0.25f));
+        RectNode video = UiKit.Node(reward.SceneObject, "Video", UiKit.Center, new Vector2(-300f, 0f), new Vector2(150f, 150f));
         UiKit.Picture(video.SceneObject, skin.Round, UiSkin.Rose).RaycastTarget = false;
         RectNode symbol = UiKit.Node(video.SceneObject, "Symbol", UiKit.Center, Vector2.Zero, new Vector2(96f, 96f));
         UiKit.Picture(symbol.SceneObject, skin.Icon("video"), Color.White).RaycastTarget = false;
+        UiKit.Label(reward.SceneObject, "Arrow", "→", UiKit.Center, new Vector2(-170f, 0f), new Vector2(90f, 90f), UiSkin.NumberSize);
+        Count(reward.SceneObject, skin, "hint", "x 10", new Vector2(0f, 0f));
+        Count(reward.SceneObject, skin, "shuffle", "x 5", new Vector2(240f, 0f));
+    }
+
+    private static void Count(SceneObject parent, UiSkin skin, string icon, string count, Vector2 position)
+    {
+        RectNode node = UiKit.Node(parent, "Count_" + icon, UiKit.Center, position, new Vector2(220f, 110f));
+        RectNode symbol = UiKit.Node(node.SceneObject, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
+        UiKit.Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
+        UiKit.Label(node.SceneObject, "Text", count, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(120f, 90f), UiSkin.HeadingSize,
+            TextAnchor.MiddleLeft);
     }
 
     /// <summary>A round item badge (like the play screen's item buttons) with its caption under it.</summary>
@@ -140,17 +154,18 @@ public static class HelpLayout
     {
         SceneObject page = Page(pages, "Page_Gauges");
         Body(page, "Label_Help_4", 0f, 380f, texts);
-        RectNode stars = UiKit.Node(page, "Stars", UiKit.TopCenter, new Vector2(0f, -430f), new Vector2(800f, 200f));
-        HelpPicture.Build(stars.SceneObject, "Line", new Vector2(0f, 0f), Cell * 1.2f, ["A...A"], [new(0, 0), new(4, 0)], skin)
-            .Pivot = new Vector2(0.5f, 1f);
+        const float big = 110f;
+        RectNode stars = UiKit.Node(page, "Stars", UiKit.TopCenter, new Vector2(0f, -400f), HelpPicture.Size(5, 1, big));
+        HelpPicture.Build(stars.SceneObject, "Line", Vector2.Zero, big, ["A...A"], [new(0, 0), new(4, 0)], skin);
         for (int i = 0; i < 3; i++)
         {
-            RectNode star = UiKit.Node(stars.SceneObject, "Star" + i, UiKit.TopCenter, new Vector2((i - 1) * 77f, -48f - (i % 2) * 30f),
-                new Vector2(56f, 56f));
+            // Stars dropping from the line's cells, one lower than the next.
+            RectNode star = UiKit.Node(stars.SceneObject, "Star" + i, UiKit.Center, new Vector2((i - 1) * big, -30f - (i % 2) * 50f),
+                new Vector2(76f, 76f));
             UiKit.Picture(star.SceneObject, skin.Star, Color.White).RaycastTarget = false;
         }
-        Gauge(page, skin, "hint", new Vector2(0f, -700f), 0.7f, UiSkin.Accent);
-        Gauge(page, skin, "shuffle", new Vector2(0f, -840f), 0.35f, UiSkin.Mint);
+        Gauge(page, skin, "hint", new Vector2(0f, -800f), 0.7f, UiSkin.Accent);
+        Gauge(page, skin, "shuffle", new Vector2(0f, -960f), 0.35f, UiSkin.Mint);
     }
 
     private static void Gauge(SceneObject page, UiSkin skin, string icon, Vector2 position, float fill, Color tint)
@@ -158,15 +173,23 @@ public static class HelpLayout
         RectNode row = UiKit.Node(page, "Gauge_" + icon, UiKit.TopCenter, position, new Vector2(760f, 110f));
         RectNode symbol = UiKit.Node(row.SceneObject, "Icon", UiKit.Center, new Vector2(-320f, 0f), new Vector2(100f, 100f));
         UiKit.Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
-        Image bar = UiKit.Bar(row.SceneObject, "Bar", skin, UiKit.Center, new Vector2(60f, 0f), new Vector2(600f, 40f), tint);
-        bar.Sprite = skin.BarFill;
-        bar.FillAmount = fill;
+        BarAt(row.SceneObject, skin, new Vector2(60f, 0f), fill, tint);
     }
 
     private static void ControlsPage(SceneObject pages, List<(TextLabel, string)> texts)
     {
         SceneObject page = Page(pages, "Page_Controls");
-        Body(page, "Label_Help_5", 20f, 1150f, texts).LineSpacing = 1.25f;
+        TextLabel body = Body(page, "Label_Help_5", 40f, 1150f, texts);
+        body.FontSize = UiSkin.BodySize;
+        body.LineSpacing = 1.35f;
+    }
+
+    /// <summary>A bar filled to <paramref name="fill"/>, the fill kept inside the track's rim.</summary>
+    private static void BarAt(SceneObject parent, UiSkin skin, Vector2 position, float fill, Color tint)
+    {
+        Image bar = UiKit.Bar(parent, "Bar", skin, UiKit.Center, position, new Vector2(600f, 44f), tint);
+        bar.SceneObject.GetComponent<RectNode>()!.SizeDelta = new Vector2(-16f, -12f);
+        bar.FillAmount = fill;
     }
 
     private static void IconAt(SceneObject parent, string path, Vector2 position, float size)

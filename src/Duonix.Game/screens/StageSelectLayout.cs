@@ -40,7 +40,8 @@ public static class StageSelectLayout
             new Vector2(0f, -18f), new Vector2(940f, 64f), UiSkin.BodySize);
         window.Image_Progress = UiKit.Bar(progress.SceneObject, "Image_Progress", skin, UiKit.TopCenter, new Vector2(0f, -100f),
             new Vector2(880f, 40f), UiSkin.Mint);
-        window.Image_Progress.Sprite = skin.BarFill;
+        // Inside the track's rim, clear of its round ends.
+        window.Image_Progress.SceneObject.GetComponent<RectNode>()!.SizeDelta = new Vector2(-16f, -12f);
 
         window.IconLock = skin.Icon("lock");
         window.IconLockClickable = skin.Icon("lock_open");
@@ -98,10 +99,10 @@ public static class StageSelectLayout
             new Vector2(Cell - 16f, 84f), 64);
         button.Text_Number.SceneObject.SetActive(false);
 
-        button.Text_Grade = UiKit.Label(bg.SceneObject, "Text_Grade", "0", UiKit.BottomCenter, new Vector2(14f, 16f),
-            new Vector2(80f, 44f), UiSkin.CaptionSize);
-        button.Text_Grade.Color = UiSkin.InkSoft;
-        RectNode star = UiKit.Node(button.Text_Grade.SceneObject, "Star", new Vector2(0f, 0.5f), new Vector2(-16f, 0f), new Vector2(38f, 38f));
+        button.Text_Grade = UiKit.Label(bg.SceneObject, "Text_Grade", "0", UiKit.BottomCenter, new Vector2(18f, 14f),
+            new Vector2(56f, 46f), UiSkin.CaptionSize + 4);
+        button.Text_Grade.Color = UiSkin.Ink;
+        RectNode star = UiKit.Node(button.Text_Grade.SceneObject, "Star", new Vector2(0f, 0.5f), new Vector2(-12f, 0f), new Vector2(40f, 40f));
         star.Pivot = new Vector2(0.5f, 0.5f);
         UiKit.Picture(star.SceneObject, skin.Star, Color.White).RaycastTarget = false;
         button.Text_Grade.SceneObject.SetActive(false);
