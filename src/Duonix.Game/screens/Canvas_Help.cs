@@ -25,6 +25,10 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>
     public TextLabel[] m_TextLabels = [];
     public string[] m_TextIds = [];
 
+    /// <summary>The controls page's two columns and the id of their text.</summary>
+    public ControlsTable? m_Controls;
+    public string m_ControlsTextId = string.Empty;
+
     public int PageCount => Tr_PagesParent?.ChildCount ?? 0;
 
     protected override void OnCreate()
@@ -40,6 +44,7 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>
     {
         base.Show();
         for (int i = 0; i < m_TextLabels.Length && i < m_TextIds.Length; i++) m_TextLabels[i].Text = GM.Text(m_TextIds[i]);
+        m_Controls?.Fill(GM.Text(m_ControlsTextId));
         pageNumber = 0;
         AllPageDisagle();
         SetPageTo(0);

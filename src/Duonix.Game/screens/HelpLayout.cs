@@ -36,7 +36,7 @@ public static class HelpLayout
         ClockPage(pages.SceneObject, skin, texts);
         ItemsPage(pages.SceneObject, skin, texts);
         GaugePage(pages.SceneObject, skin, texts);
-        ControlsPage(pages.SceneObject, texts);
+        ControlsPage(pages.SceneObject, window);
 
         window.Button_Previous = UiKit.IconButton(p, "Button_Previous", skin, "back", UiKit.BottomCenter, new Vector2(-350f, 40f), 130f, UiSkin.Sky);
         window.Button_Next = UiKit.IconButton(p, "Button_Next", skin, "next", UiKit.BottomCenter, new Vector2(350f, 40f), 130f, UiSkin.Sky);
@@ -176,12 +176,22 @@ public static class HelpLayout
         BarAt(row.SceneObject, skin, new Vector2(60f, 0f), fill, tint);
     }
 
-    private static void ControlsPage(SceneObject pages, List<(TextLabel, string)> texts)
+    private static void ControlsPage(SceneObject pages, Canvas_Help window)
     {
         SceneObject page = Page(pages, "Page_Controls");
-        TextLabel body = Body(page, "Label_Help_5", 40f, 1150f, texts);
-        body.FontSize = UiSkin.BodySize;
-        body.LineSpacing = 1.35f;
+        TextLabel keys = ControlsColumn(page, "Text_Keys");
+        TextLabel actions = ControlsColumn(page, "Text_Actions");
+        actions.Color = UiSkin.InkSoft;
+        window.m_Controls = new ControlsTable(keys, actions, PageWidth - 20f, 36f, UiSkin.BodySize);
+        window.m_ControlsTextId = "Label_Help_5";
+    }
+
+    private static TextLabel ControlsColumn(SceneObject page, string name)
+    {
+        TextLabel label = UiKit.Label(page, name, string.Empty, UiKit.TopCenter, new Vector2(0f, -280f), new Vector2(PageWidth, 900f),
+            UiSkin.BodySize);
+        label.LineSpacing = 1.45f;
+        return label;
     }
 
     /// <summary>A bar filled to <paramref name="fill"/>, the fill kept inside the track's rim.</summary>

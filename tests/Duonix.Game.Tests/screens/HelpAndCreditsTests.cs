@@ -71,6 +71,21 @@ public sealed class HelpAndCreditsTests
             Assert.NotNull(GM.textInfoSheet!.GetText(id, GM.lang));
             Assert.Equal(GM.Text(id), help.m_TextLabels[i].Text);
         }
+        Assert.NotNull(GM.textInfoSheet!.GetText(help.m_ControlsTextId, GM.lang));
+    }
+
+    [Fact]
+    public void The_controls_page_puts_each_key_beside_its_action()
+    {
+        InLobby();
+        Canvas_Help help = Canvas_Help.inst!;
+        help.m_Controls!.Fill("Esc: back\r\nF11 or Alt+Enter：full screen\r\nno key here");
+        Assert.Equal("Esc\r\nF11 or Alt+Enter\r\n", help.m_Controls.Keys.Text);
+        Assert.Equal("back\r\nfull screen\r\nno key here", help.m_Controls.Actions.Text);
+        InterfaceRect keys = help.m_Controls.Keys.SceneObject.GetComponent<RectNode>()!.GetCanvasRect();
+        InterfaceRect actions = help.m_Controls.Actions.SceneObject.GetComponent<RectNode>()!.GetCanvasRect();
+        Assert.True(keys.XMax < actions.X, "the columns overlap");
+        Assert.Equal(help.Tr_PagesParent!.GetComponent<RectNode>()!.GetCanvasRect().Center.X, (keys.X + actions.XMax) * 0.5f, 3f);
     }
 
     [Fact]
