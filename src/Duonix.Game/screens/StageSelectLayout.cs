@@ -37,7 +37,7 @@ public static class StageSelectLayout
 
         RectNode progress = UiKit.Panel(w, "Progress", skin, UiKit.TopCenter, new Vector2(0f, -200f), new Vector2(GridWidth, 170f));
         window.Text_Progress = UiKit.Label(progress.SceneObject, "Text_Progress", "0 / 0 ( 0% )", UiKit.TopCenter,
-            new Vector2(0f, -18f), new Vector2(940f, 64f), UiSkin.BodySize);
+            new Vector2(0f, -14f), new Vector2(940f, 70f), UiSkin.BodySize + 8);
         window.Image_Progress = UiKit.Bar(progress.SceneObject, "Image_Progress", skin, UiKit.TopCenter, new Vector2(0f, -100f),
             new Vector2(880f, 40f), UiSkin.Mint);
         // Inside the track's rim, clear of its round ends.
