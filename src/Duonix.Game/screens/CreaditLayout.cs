@@ -56,16 +56,9 @@ public static class CreaditLayout
         window.Text_Title.Color = UiSkin.Paper;
         window.Button_Close = UiKit.IconButton(w, "Button_Close", skin, "close", UiKit.TopCenter, new Vector2(420f, -60f), 120f, UiSkin.Rose);
 
-        var viewObject = new SceneObject("Scroll_Credits");
-        RectNode view = viewObject.AddComponent<RectNode>();
-        view.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
-        view.SizeDelta = new Vector2(ColumnWidth, -(ViewTop + ViewBottom));
-        view.AnchoredPosition = new Vector2(0f, (ViewBottom - ViewTop) * 0.5f);
-        viewObject.SetParent(w);
         // A clear picture: drags that start between the lines still reach the view.
-        UiKit.Picture(viewObject, null, Color.Clear);
-        ScrollView scroll = viewObject.AddComponent<ScrollView>();
-        scroll.Horizontal = false;
+        ScrollView scroll = VerticalScroll.Build(w, "Scroll_Credits", ColumnWidth, ViewTop, ViewBottom, null, Color.Clear);
+        SceneObject viewObject = scroll.SceneObject;
         window.sr = scroll;
 
         RectNode content = UiKit.Node(viewObject, "Rt_Content", UiKit.BottomCenter, Vector2.Zero, new Vector2(ColumnWidth, 100f));

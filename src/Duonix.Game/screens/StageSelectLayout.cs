@@ -53,17 +53,11 @@ public static class StageSelectLayout
 
     private static ScrollView Grid(SceneObject w, UiSkin skin, Canvas_StageSelect window, int stageCount)
     {
-        // Fixed width, stretched between the progress panel and the back button.
-        var viewObject = new SceneObject("Scroll_Stages");
-        RectNode view = viewObject.AddComponent<RectNode>();
-        view.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
-        view.SizeDelta = new Vector2(GridWidth, -(GridTop + GridBottom));
-        view.AnchoredPosition = new Vector2(0f, (GridBottom - GridTop) * 0.5f);
-        viewObject.SetParent(w);
-        // The panel behind the grid also catches the drags that start between buttons.
-        UiKit.Picture(viewObject, skin.Panel, UiSkin.NightDeep, ImageType.Sliced);
-        ScrollView scroll = viewObject.AddComponent<ScrollView>();
-        scroll.Horizontal = false;
+        // Between the progress panel and the back button; the panel behind the grid also catches the
+        // drags that start between buttons.
+        ScrollView scroll = VerticalScroll.Build(w, "Scroll_Stages", GridWidth, GridTop, GridBottom, skin.Panel, UiSkin.NightDeep,
+            ImageType.Sliced);
+        SceneObject viewObject = scroll.SceneObject;
 
         int rows = (stageCount + Columns - 1) / Columns;
         float height = Pad * 2f + rows * Cell + Math.Max(0, rows - 1) * Gap;
