@@ -130,4 +130,23 @@ public sealed class ResultWindowTests : IDisposable
         Assert.Equal(GM.Text("Texid_NotReadyToRewardVideo"), message.Text_Content!.Text);
         Assert.True(Canvas_Fail.inst.IsShow);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_result_window_opens_with_its_panel_away_from_rest_and_settles(bool won)
+    {
+        EnterStage(0);
+        Engine.Scene.SceneObject window = won ? Canvas_Success.inst.SceneObject : Canvas_Fail.inst.SceneObject;
+        Engine.Scene.SceneObject panel = window.Find(ResultLayoutKit.PanelName)!;
+        if (won) Gm.StageSuccess(Gm.sr);
+        else Gm.sr.m_StartTime = (float)run.Host.Services.Clock.Time - 1000f;
+        Assert.True(run.RunUntil(() => window.ActiveSelf));
+
+        Assert.NotEqual(1f, panel.LocalScale.X);
+        Assert.True(window.GetComponent<Engine.Interface.InputGroup>()!.Alpha < 0.5f);
+        run.Host.RunSeconds(0.6f);
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+        Assert.Equal(1f, window.GetComponent<Engine.Interface.InputGroup>()!.Alpha, 3);
+    }
 }
