@@ -19,8 +19,8 @@ public static class MessageBaseLayout
     public static readonly Vector2 BannerSize = new(960f, 140f);
 
     /// <summary>The floating text's own animation: pops in, rises and fades well within its 2.2 s.</summary>
-    public const float FloatSeconds = 1.3f;
-    public const float FloatRise = 110f;
+    public const float FloatSeconds = 1.0f;
+    public const float FloatRise = 80f;
 
     public static Canvas_MessageBase Build(SceneObject root, UiSkin skin)
     {
@@ -67,7 +67,7 @@ public static class MessageBaseLayout
         FloatingDamage floating = node.SceneObject.AddComponent<FloatingDamage>();
         RectNode textNode = UiKit.Stretched(node.SceneObject, "Text");
         TextLabel text = textNode.SceneObject.AddComponent<TextLabel>();
-        text.FontSize = UiSkin.HeadingSize;
+        text.FontSize = 52;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Wrap = false;
         text.RaycastTarget = false;
@@ -78,7 +78,7 @@ public static class MessageBaseLayout
             .Float<RectNode>("Text", static n => n.AnchoredPosition.Y,
                 static (n, v) => n.AnchoredPosition = new Vector2(n.AnchoredPosition.X, v), 0f, FloatRise, Curve.EaseOut)
             .Float<TextLabel>("Text", static l => l.Color.A, static (l, v) => l.Color = l.Color.WithAlpha(v), 1f, 0f,
-                Curve.EaseIn, FloatSeconds * 0.45f);
+                Curve.EaseIn, FloatSeconds * 0.35f);
         AnimationPlayer player = node.SceneObject.AddComponent<AnimationPlayer>();
         player.AddState(FloatState, clip);
         player.DefaultState = FloatState;

@@ -58,10 +58,10 @@ public static class PlayLayout
         play.Button_Help = UiKit.IconButton(bar, "Button_Help", skin, "help", UiKit.Center, new Vector2(430f, 70f), 124f, UiKit.Mint);
         play.Text_StageName = Text(bar, "Text_StageName", "", new Vector2(0f, 98f), new Vector2(640f, 64f), 50, UiSkin.Paper);
         play.Image_Progress = UiKit.Bar(bar, "Image_Progress", skin, UiKit.Center, new Vector2(-50f, 40f), new Vector2(520f, 30f), UiSkin.Accent);
-        play.Text_RemainTime = Text(bar, "Text_RemainTime", "0", new Vector2(275f, 40f), new Vector2(110f, 56f), UiSkin.BodySize, UiSkin.Accent);
+        play.Text_RemainTime = Text(bar, "Text_RemainTime", "0", new Vector2(280f, 40f), new Vector2(120f, 60f), 52, UiSkin.Accent);
 
         play.Text_CurScore = Text(bar, "Text_CurScore", "0", new Vector2(-110f, -48f), new Vector2(600f, 90f), 76, UiSkin.Paper);
-        play.Text_BestScore = Text(bar, "Text_BestScore", "", new Vector2(-110f, -108f), new Vector2(600f, 44f), 32, UiSkin.Sky);
+        play.Text_BestScore = Text(bar, "Text_BestScore", "", new Vector2(-110f, -110f), new Vector2(600f, 48f), 36, UiSkin.Sky);
         Text(bar, "Caption_RemainCount", "PAIRS", new Vector2(380f, -38f), new Vector2(220f, 40f), 30, UiSkin.Sky);
         play.Text_RemainCount = Text(bar, "Text_RemainCount", "0", new Vector2(380f, -92f), new Vector2(220f, 70f), 60, UiSkin.Paper);
     }
