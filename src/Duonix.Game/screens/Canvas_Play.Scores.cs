@@ -131,9 +131,16 @@ public partial class Canvas_Play
     /// <summary>
     /// The clock: the remaining whole seconds (cut toward zero, never below 0), written only when they
     /// change, and the bar as the share of the stage's time limit left, every frame.
+    /// <para>
+    /// The game manager starts it at stage entry, right after <see cref="Show"/>, and again when a lost
+    /// stage is continued. The end of the stage stopped every sequence here, so a continue also brings
+    /// back the score queue, the score pop and, while the new-best notice shows, its pulse (from where it
+    /// stopped); at stage entry they already run and nothing is started twice.
+    /// </para>
     /// </summary>
     public IEnumerator<Wait> m_CheckStartCor()
     {
+        ResumeScoreDisplays();
         StageResult? sr = Manager?.sr;
         if (sr == null) yield break;
         int shown = int.MinValue;
@@ -150,6 +157,14 @@ public partial class Canvas_Play
             if (Image_Progress != null) Image_Progress.FillAmount = limit > 0 ? remain / limit : 0f;
             yield return Wait.Frame;
         }
+    }
+
+    private void ResumeScoreDisplays()
+    {
+        if (scorePop == null || !scorePop.IsRunning) scorePop = StartSequence(UpdateScoreCurCor());
+        if (scoreQueue == null || !scoreQueue.IsRunning) scoreQueue = StartSequence(DisplayDamageListCor());
+        if (alreadyBest && IBestScoreAniCor != null && (bestPulse == null || !bestPulse.IsRunning))
+            bestPulse = StartSequence(IBestScoreAniCor);
     }
 
     private void SetScorePop(float t)

@@ -159,4 +159,29 @@ public class PlayScreenTests
         Record.m_Item_Search_CollectExp_Add(45);
         Assert.Equal((0f, "x 1"), (Play.Image_SearchProgress.FillAmount, Play.Text_SearchCount!.Text));
     }
+
+    [Fact]
+    public void AContinuedStage_CountsScoresAndPulsesAgain()
+    {
+        Record.ScoreBest = 10;
+        Record.ScoreBestDirty = false;
+        Play.UpdateAll();
+        StarArrives(50);
+        run.Host.RunSeconds(0.1f);
+        Assert.Equal(Canvas_Play.NewBestText, Play.Text_BestScore!.Text);
+
+        SetRemaining(0f);
+        Assert.True(run.RunUntil(() => Stage.m_State == E_PlayResult.Fail));
+        run.Host.RunSeconds(1.5f);
+        float stoppedScale = Play.Text_BestScore.SceneObject.LocalScale.X;
+        run.Host.RunSeconds(0.3f);
+        Assert.Equal(stoppedScale, Play.Text_BestScore.SceneObject.LocalScale.X);
+
+        run.Gm.ContinueFromFail();
+        StarArrives(7);
+        run.Host.RunSeconds(0.1f);
+        Assert.Equal("57", Play.Text_CurScore!.Text);
+        run.Host.RunSeconds(0.3f);
+        Assert.NotEqual(stoppedScale, Play.Text_BestScore.SceneObject.LocalScale.X);
+    }
 }
