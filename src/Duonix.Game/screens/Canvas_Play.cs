@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Duonix.Engine.Animation;
-using Duonix.Engine.Drawing;
 using Duonix.Engine.Interface;
 using Duonix.Engine.Sequences;
 using QEV;
