@@ -1,0 +1,62 @@
+using System.Numerics;
+using Duonix.Engine.Drawing;
+using Duonix.Engine.Interface;
+using Duonix.Engine.Scene;
+using QEV;
+using static Duonix.UiKit;
+
+namespace Duonix;
+
+/// <summary>
+/// The parts both option windows are made of: a dim blocker over the screen (it takes every touch, so
+/// nothing behind the window reacts), a paper panel with a title and a round close button in its
+/// corner, volume rows (symbol, label, slider) and wide labelled buttons, stacked from the panel's top.
+/// </summary>
+public static class OptionPanelKit
+{
+    public const float PanelWidth = 880f;
+    public const float RowWidth = 720f;
+
+    /// <summary>The blocker and the panel with its title; <paramref name="close"/> is the corner button.</summary>
+    public static RectNode Frame(SceneObject window, UiSkin skin, string titleId, float height, out QevCustomButton close)
+    {
+        Blocker(window, UiSkin.Dim);
+        RectNode panel = Panel(window, "Panel", skin, Center, Vector2.Zero, new Vector2(PanelWidth, height));
+        TextLabel title = Label(panel.SceneObject, "Title", titleId, TopCenter, new Vector2(0f, -40f), new Vector2(600f, 90f),
+            UiSkin.HeadingSize);
+        LocalizedLabel.Bind(title, titleId);
+        close = IconButton(panel.SceneObject, "Button_Close", skin, "close", TopRight, new Vector2(24f, 24f), 120f, Paper);
+        return panel;
+    }
+
+    /// <summary>One volume row: a symbol and the percentage label above a slider the player drags.</summary>
+    public static Slider VolumeRow(UiColumn column, UiSkin skin, string name, string icon, Color fill, out TextLabel label)
+    {
+        RectNode row = column.Row(name, 170f, RowWidth);
+        SceneObject r = row.SceneObject;
+        RectNode symbol = Node(r, "Symbol", TopLeft, Vector2.Zero, new Vector2(76f, 76f));
+        Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
+        label = Label(r, "Text", "", TopLeft, new Vector2(100f, 0f), new Vector2(RowWidth - 100f, 76f), UiSkin.BodySize,
+            TextAnchor.MiddleLeft);
+        label.Wrap = false;
+        return UiSliderKit.Slider(r, "Slider", skin, BottomCenter, new Vector2(0f, 20f), new Vector2(RowWidth - 40f, 48f), fill,
+            interactive: true);
+    }
+
+    /// <summary>A wide pill with a symbol at its left and a label from the text table.</summary>
+    public static QevCustomButton WideButton(UiColumn column, UiSkin skin, string name, string icon, string textId, Color tint)
+    {
+        RectNode row = column.Row(name + "Row", 130f, RowWidth);
+        QevCustomButton button = TextButton(row.SceneObject, name, textId, skin, Center, Vector2.Zero, new Vector2(640f, 130f), tint,
+            UiSkin.BodySize + 4);
+        SceneObject bg = button.SceneObject.Find(QevCustomButton.DefaultVisualName)!;
+        TextLabel text = bg.Find("Text")!.GetComponent<TextLabel>()!;
+        RectNode textNode = text.SceneObject.GetComponent<RectNode>()!;
+        textNode.AnchoredPosition = new Vector2(40f, 4f);
+        textNode.SizeDelta = new Vector2(480f, 110f);
+        LocalizedLabel.Bind(text, textId);
+        RectNode symbol = Node(bg, "Symbol", Center, new Vector2(-236f, 4f), new Vector2(84f, 84f));
+        Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
+        return button;
+    }
+}
