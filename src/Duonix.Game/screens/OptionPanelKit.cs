@@ -22,6 +22,7 @@ public static class OptionPanelKit
     {
         Blocker(window, UiSkin.Dim);
         RectNode panel = Panel(window, "Panel", skin, Center, Vector2.Zero, new Vector2(PanelWidth, height));
+        window.AddComponent<PanelFit>().Panel = panel;
         TextLabel title = Label(panel.SceneObject, "Title", titleId, TopCenter, new Vector2(0f, -40f), new Vector2(600f, 90f),
             UiSkin.HeadingSize);
         LocalizedLabel.Bind(title, titleId);

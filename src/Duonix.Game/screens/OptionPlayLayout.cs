@@ -17,8 +17,8 @@ public static class OptionPlayLayout
         pause.Slider_Bgm = OptionPanelKit.VolumeRow(column, skin, "Bgm", "sound", Sky, out pause.Text_BgmMsg!);
         pause.Slider_Sfx = OptionPanelKit.VolumeRow(column, skin, "Sfx", "speaker", Mint, out pause.Text_SfxMsg!);
         column.Skip(20f);
-        pause.Button_Resume = OptionPanelKit.WideButton(column, skin, "Button_Resume", "play", "Label_Resume", Mint);
-        pause.Button_ReStart = OptionPanelKit.WideButton(column, skin, "Button_ReStart", "restart", "Label_Restart", Sky);
+        pause.Button_Resume = OptionPanelKit.WideButton(column, skin, "Button_Resume", "play", "Label_Resume", Sky);
+        pause.Button_ReStart = OptionPanelKit.WideButton(column, skin, "Button_ReStart", "restart", "Label_Restart", Mint);
         pause.Button_Home = OptionPanelKit.WideButton(column, skin, "Button_Home", "home", "Label_Home", Accent);
         return pause;
     }
