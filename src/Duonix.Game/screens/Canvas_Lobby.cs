@@ -102,7 +102,14 @@ public class Canvas_Lobby : CanvasWindow<Canvas_Lobby>
         float shownRate = Tween.Lerp(0f, rate, t);
         int shownScore = (int)(curScore * (double)Math.Clamp(t, 0f, 1f));
         if (Slider_ScoreRate != null) Slider_ScoreRate.Value = shownRate;
-        Text_CurrentScore?.SetFormat(null, "LAST {0:#,##0} ( {1:#0%})", shownScore, shownRate);
+        // "LAST " + score "#,##0" + " ( " + rate "#0%" + ")", written without a composite format (see LabelText).
+        LabelText.Begin();
+        LabelText.Append("LAST ");
+        LabelText.Append(shownScore, "#,##0", null);
+        LabelText.Append(" ( ");
+        LabelText.Append(shownRate, "#0%", null);
+        LabelText.Append(")");
+        LabelText.End(Text_CurrentScore);
     }
 
     /// <summary>Plays the newest reached stage with the running score starting again from 0.</summary>

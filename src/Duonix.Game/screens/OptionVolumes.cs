@@ -18,11 +18,21 @@ public static class OptionVolumes
     /// <summary>The effects label; the trailing space is part of it.</summary>
     public const string SfxFormat = "SFX ( {0:P00} ) ";
 
+    /// <summary>The label formats above, written piece by piece (a float in a composite format allocates).</summary>
+    private static void Write(TextLabel? label, string before, float v, string after)
+    {
+        LabelText.Begin();
+        LabelText.Append(before);
+        LabelText.Append(v, "P00", CultureInfo.CurrentCulture);
+        LabelText.Append(after);
+        LabelText.End(label);
+    }
+
     public static void SetBgm(Slider? slider, TextLabel? label, float v)
     {
         if (GM.inst != null) GM.inst.PlayerInfo.m_Volume_Bgm = v;
         SM.inst?.SetBgmVolume(v);
-        label?.SetFormat(CultureInfo.CurrentCulture, BgmFormat, v);
+        Write(label, "BGM ( ", v, "  )");
         if (slider != null) slider.Value = v;
     }
 
@@ -30,7 +40,7 @@ public static class OptionVolumes
     {
         if (GM.inst != null) GM.inst.PlayerInfo.m_Volume_Sfx = v;
         SM.inst?.SetSfxVolume(v);
-        label?.SetFormat(CultureInfo.CurrentCulture, SfxFormat, v);
+        Write(label, "SFX ( ", v, " ) ");
         if (slider != null) slider.Value = v;
     }
 }
