@@ -17,8 +17,23 @@ public static class OptionPanelKit
     public const float PanelWidth = 880f;
     public const float RowWidth = 720f;
 
+    /// <summary>
+    /// What both windows have: the frame (<see cref="Frame"/>), then the music and effects rows. Returns
+    /// the column below them, for the window's own buttons.
+    /// </summary>
+    public static UiColumn Volumes<T>(OptionWindow<T> window, UiSkin skin, string titleId) where T : OptionWindow<T>
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        SceneObject panel = Frame(window.SceneObject, skin, titleId, 1130f, out window.Button_Close).SceneObject;
+        var column = new UiColumn(panel, 170f, RowWidth, 34f);
+        window.Slider_Bgm = VolumeRow(column, skin, "Bgm", "sound", Sky, out window.Text_BgmMsg);
+        window.Slider_Sfx = VolumeRow(column, skin, "Sfx", "speaker", Mint, out window.Text_SfxMsg);
+        column.Skip(20f);
+        return column;
+    }
+
     /// <summary>The blocker and the panel with its title; <paramref name="close"/> is the corner button.</summary>
-    public static RectNode Frame(SceneObject window, UiSkin skin, string titleId, float height, out QevCustomButton close)
+    public static RectNode Frame(SceneObject window, UiSkin skin, string titleId, float height, out QevCustomButton? close)
     {
         Blocker(window, UiSkin.Dim);
         RectNode panel = Panel(window, "Panel", skin, Center, Vector2.Zero, new Vector2(PanelWidth, height));
@@ -31,15 +46,16 @@ public static class OptionPanelKit
     }
 
     /// <summary>One volume row: a symbol and the percentage label above a slider the player drags.</summary>
-    public static Slider VolumeRow(UiColumn column, UiSkin skin, string name, string icon, Color fill, out TextLabel label)
+    public static Slider VolumeRow(UiColumn column, UiSkin skin, string name, string icon, Color fill, out TextLabel? label)
     {
         RectNode row = column.Row(name, 170f, RowWidth);
         SceneObject r = row.SceneObject;
         RectNode symbol = Node(r, "Symbol", TopLeft, Vector2.Zero, new Vector2(76f, 76f));
         Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
-        label = Label(r, "Text", "", TopLeft, new Vector2(100f, 0f), new Vector2(RowWidth - 100f, 76f), UiSkin.BodySize,
+        TextLabel text = Label(r, "Text", "", TopLeft, new Vector2(100f, 0f), new Vector2(RowWidth - 100f, 76f), UiSkin.BodySize,
             TextAnchor.MiddleLeft);
-        label.Wrap = false;
+        text.Wrap = false;
+        label = text;
         return UiSliderKit.Slider(r, "Slider", skin, BottomCenter, new Vector2(0f, 20f), new Vector2(RowWidth - 40f, 48f), fill,
             interactive: true);
     }

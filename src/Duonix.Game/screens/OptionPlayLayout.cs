@@ -11,15 +11,11 @@ public static class OptionPlayLayout
 {
     public static Canvas_Option_Play Build(SceneObject root, UiSkin skin)
     {
-        Canvas_Option_Play pause = Window<Canvas_Option_Play>(root, "Canvas_Option_Play");
-        SceneObject panel = OptionPanelKit.Frame(pause.SceneObject, skin, "Label_Pause", 1130f, out pause.Button_Close!).SceneObject;
-        var column = new UiColumn(panel, 170f, OptionPanelKit.RowWidth, 34f);
-        pause.Slider_Bgm = OptionPanelKit.VolumeRow(column, skin, "Bgm", "sound", Sky, out pause.Text_BgmMsg!);
-        pause.Slider_Sfx = OptionPanelKit.VolumeRow(column, skin, "Sfx", "speaker", Mint, out pause.Text_SfxMsg!);
-        column.Skip(20f);
-        pause.Button_Resume = OptionPanelKit.WideButton(column, skin, "Button_Resume", "play", "Label_Resume", Sky);
-        pause.Button_ReStart = OptionPanelKit.WideButton(column, skin, "Button_ReStart", "restart", "Label_Restart", Mint);
-        pause.Button_Home = OptionPanelKit.WideButton(column, skin, "Button_Home", "home", "Label_Home", Accent);
-        return pause;
+        Canvas_Option_Play w = Window<Canvas_Option_Play>(root, "Canvas_Option_Play");
+        UiColumn column = OptionPanelKit.Volumes(w, skin, "Label_Pause");
+        w.Button_Resume = OptionPanelKit.WideButton(column, skin, "Button_Resume", "play", "Label_Resume", Sky);
+        w.Button_ReStart = OptionPanelKit.WideButton(column, skin, "Button_ReStart", "restart", "Label_Restart", Mint);
+        w.Button_Home = OptionPanelKit.WideButton(column, skin, "Button_Home", "home", "Label_Home", Accent);
+        return w;
     }
 }

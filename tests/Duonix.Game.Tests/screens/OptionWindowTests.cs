@@ -74,7 +74,7 @@ public sealed class OptionWindowTests
         Assert.Equal(bgm, SM.inst!.volumeBgm);
         Assert.Equal(bgm, SM.inst.BgmPlayer!.Volume);
         Assert.Equal(sfx, SM.inst.volumeSfx);
-        Assert.Equal(string.Format(CultureInfo.CurrentCulture, OptionVolumes.BgmFormat, bgm), option.Text_BgmMsg!.Text);
+        Assert.Equal(string.Format(CultureInfo.CurrentCulture, Canvas_Option.BgmFormat, bgm), option.Text_BgmMsg!.Text);
 
         run.TapNode(option.Button_Close!);
         Assert.False(option.IsShow);
