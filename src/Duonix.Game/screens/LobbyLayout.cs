@@ -48,15 +48,15 @@ public static class LobbyLayout
         AddPlayButton(h, skin, lobby);
 
         SceneObject b = buttons.SceneObject;
-        lobby.Button_StageSelect = Round(b, skin, "Button_StageSelect", "stages", -310f, 0f, 190f, Sky, "Label_StageSelect");
-        lobby.Button_Option = Round(b, skin, "Button_Option", "gear", 0f, 0f, 190f, Rose, "Label_Options");
-        lobby.Button_Help = Round(b, skin, "Button_Help", "help", 310f, 0f, 190f, Mint, "Label_Help");
+        lobby.Button_StageSelect = Round(b, skin, "Button_StageSelect", "stages", -310f, 0f, 190f, Sky, "Label_StageSelect", "Select Stage");
+        lobby.Button_Option = Round(b, skin, "Button_Option", "gear", 0f, 0f, 190f, Rose, "Label_Options", "Options");
+        lobby.Button_Help = Round(b, skin, "Button_Help", "help", 310f, 0f, 190f, Mint, "Label_Help", "How to Play");
 
         const float row2 = -300f, small = 136f;
-        lobby.Button_Creadit = Round(b, skin, "Button_Creadit", "info", -400f, row2, small, UiSkin.InkSoft, "Label_Credits");
-        lobby.Button_Rank = Round(b, skin, "Button_Rank", "trophy", -200f, row2, small, Accent, "Label_Ranking");
-        lobby.Button_Rating = Round(b, skin, "Button_Rating", "rate", 0f, row2, small, Rose, "Label_Rate");
-        lobby.Button_Share = Round(b, skin, "Button_Share", "share", 200f, row2, small, Mint, "Label_Share");
+        lobby.Button_Creadit = Round(b, skin, "Button_Creadit", "info", -400f, row2, small, UiSkin.InkSoft, "Label_Credits", "Credits");
+        lobby.Button_Rank = Round(b, skin, "Button_Rank", "trophy", -200f, row2, small, Accent, "Label_Ranking", "Ranking");
+        lobby.Button_Rating = Round(b, skin, "Button_Rating", "rate", 0f, row2, small, Rose, "Label_Rate", "Rate Us");
+        lobby.Button_Share = Round(b, skin, "Button_Share", "share", 200f, row2, small, Mint, "Label_Share", "Share");
         lobby.Button_WatchAd = Round(b, skin, "Button_WatchAd", "video", 400f, row2, small, Sky, null);
         lobby.Text_AdAvailable = Caption(lobby.Button_WatchAd.SceneObject, "Text_AdAvailable", "Video", small);
         // Over the video button, where a waiting time would show; the layout leaves it empty.
@@ -145,7 +145,7 @@ public static class LobbyLayout
         RectNode titleNode = title.SceneObject.GetComponent<RectNode>()!;
         titleNode.AnchoredPosition = new Vector2(60f, 34f);
         titleNode.SizeDelta = new Vector2(520f, 120f);
-        LocalizedLabel.Bind(title, "Label_Play");
+        LocalizedLabel.Attach(title, "Label_Play", "Play");
         lobby.Text_PlayStage = Label(bg, "Text_PlayStage", "Stage 1", Center, new Vector2(60f, -58f), new Vector2(520f, 60f), 44);
         lobby.Text_PlayStage.Color = Paper.WithAlpha(0.9f);
         RectNode icon = Node(bg, "Symbol", Center, new Vector2(-250f, 4f), new Vector2(130f, 130f));
@@ -153,10 +153,10 @@ public static class LobbyLayout
     }
 
     private static QevCustomButton Round(SceneObject c, UiSkin skin, string name, string icon, float x, float y, float size,
-        Color tint, string? captionId)
+        Color tint, string? captionId, string caption = "")
     {
         QevCustomButton button = IconButton(c, name, skin, icon, TopCenter, new Vector2(x, y), size, tint);
-        if (captionId != null) LocalizedLabel.Bind(Caption(button.SceneObject, "Caption", captionId, size), captionId);
+        if (captionId != null) LocalizedLabel.Attach(Caption(button.SceneObject, "Caption", caption, size), captionId, caption);
         return button;
     }
 

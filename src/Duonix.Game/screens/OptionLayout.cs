@@ -13,10 +13,10 @@ public static class OptionLayout
     public static Canvas_Option Build(SceneObject root, UiSkin skin)
     {
         Canvas_Option w = Window<Canvas_Option>(root, "Canvas_Option");
-        UiColumn column = OptionPanelKit.Volumes(w, skin, "Label_Options");
-        w.Button_Notice = OptionPanelKit.WideButton(column, skin, "Button_Notice", "notice", "Label_Notice", Sky);
-        w.Button_Quit = OptionPanelKit.WideButton(column, skin, "Button_Quit", "quit", "Label_Quit", Rose);
-        w.Button_Home = OptionPanelKit.WideButton(column, skin, "Button_Home", "back", "Label_Close", Accent);
+        UiColumn column = OptionPanelKit.Volumes(w, skin, "Label_Options", "Options");
+        w.Button_Notice = OptionPanelKit.WideButton(column, skin, "Button_Notice", "notice", "Label_Notice", "Notices", Sky);
+        w.Button_Quit = OptionPanelKit.WideButton(column, skin, "Button_Quit", "quit", "Label_Quit", "Quit", Rose);
+        w.Button_Home = OptionPanelKit.WideButton(column, skin, "Button_Home", "back", "Label_Close", "Close", Accent);
         return w;
     }
 }

@@ -12,10 +12,10 @@ public static class OptionPlayLayout
     public static Canvas_Option_Play Build(SceneObject root, UiSkin skin)
     {
         Canvas_Option_Play w = Window<Canvas_Option_Play>(root, "Canvas_Option_Play");
-        UiColumn column = OptionPanelKit.Volumes(w, skin, "Label_Pause");
-        w.Button_Resume = OptionPanelKit.WideButton(column, skin, "Button_Resume", "play", "Label_Resume", Sky);
-        w.Button_ReStart = OptionPanelKit.WideButton(column, skin, "Button_ReStart", "restart", "Label_Restart", Mint);
-        w.Button_Home = OptionPanelKit.WideButton(column, skin, "Button_Home", "home", "Label_Home", Accent);
+        UiColumn column = OptionPanelKit.Volumes(w, skin, "Label_Pause", "Paused");
+        w.Button_Resume = OptionPanelKit.WideButton(column, skin, "Button_Resume", "play", "Label_Resume", "Resume", Sky);
+        w.Button_ReStart = OptionPanelKit.WideButton(column, skin, "Button_ReStart", "restart", "Label_Restart", "Restart", Mint);
+        w.Button_Home = OptionPanelKit.WideButton(column, skin, "Button_Home", "home", "Label_Home", "Home", Accent);
         return w;
     }
 }

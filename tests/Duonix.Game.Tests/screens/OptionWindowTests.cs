@@ -103,29 +103,51 @@ public sealed class OptionWindowTests
         Assert.Equal(0, QevEscControl._Count);
     }
 
+    /// <summary>Taps Quit and waits until the question takes touches; returns it.</summary>
+    private static Canvas_ConfirmWindow AskToQuit(GameSceneRun run, Canvas_Option option)
+    {
+        run.TapNode(option.Button_Quit!);
+        Canvas_ConfirmWindow? question = null;
+        Assert.True(run.RunUntil(() => (question = run.Host.Scene.FindComponent<Canvas_ConfirmWindow>()) is { IsCanInput: true }
+            && Canvas_Root.inst!.IsInteractable()));
+        Assert.Equal(Canvas_Option.QuitQuestion, question!.Text_Content!.Text);
+        return question;
+    }
+
     [Fact]
-    public void Asking_to_quit_keeps_the_options_open_and_saved_and_after_no_closing_restores_time()
+    public void No_to_the_quit_question_leaves_the_options_open_with_time_at_1_until_they_close()
     {
         GameSceneRun run = InLobby();
         run.Host.Services.Clock.TimeScale = 0.5f;
         Canvas_Option option = Canvas_Option.inst!;
         option.Show();
         run.Gm.PlayerInfo.m_Volume_Bgm = 0.3f;
-        run.TapNode(option.Button_Quit!);
-        Assert.True(option.IsShow);
-        Assert.False(run.Host.Services.Device.QuitRequested);
+        Canvas_ConfirmWindow question = AskToQuit(run, option);
         Assert.Contains("\"m_Volume_Bgm\":0.3", run.Store.GetString(PlayerInfo.m_SaveKey));
+        Assert.Equal("No", question.Button_B_Text!.Text);
 
-        // "No" closes only the question, which leaves time running at 1 under the options.
-        run.Host.Services.Clock.TimeScale = 1f;
-        run.Host.Frame();
+        run.TapNode(question.Button_B!);
+        Assert.True(run.RunUntil(() => !question.SceneObject.IsAlive));
         Assert.True(option.IsShow);
+        Assert.Equal(1f, run.Host.Services.Clock.TimeScale);
+        Assert.False(run.Host.Services.Device.QuitRequested);
+
         run.TapNode(option.Button_Home!);
         Assert.False(option.IsShow);
         Assert.Equal(0.5f, run.Host.Services.Clock.TimeScale);
+    }
 
-        option.OnQuitConfirmed();
-        Assert.True(run.Host.Services.Device.QuitRequested);
+    [Fact]
+    public void OK_to_the_quit_question_saves_and_closes_the_game()
+    {
+        GameSceneRun run = InLobby();
+        Canvas_Option option = Canvas_Option.inst!;
+        run.TapNode(Canvas_Lobby.inst!.Button_Option!);
+        Canvas_ConfirmWindow question = AskToQuit(run, option);
+        run.Gm.PlayerInfo.m_Volume_Sfx = 0.7f;
+        run.TapNode(question.Button_A!);
+        Assert.True(run.RunUntil(() => run.Host.Services.Device.QuitRequested, 1f));
+        Assert.Contains("\"m_Volume_Sfx\":0.7", run.Store.GetString(PlayerInfo.m_SaveKey));
     }
 
     [Fact]
