@@ -71,9 +71,19 @@ public class Canvas_Lobby : CanvasWindow<Canvas_Lobby>
         int best = record?.ScoreBest ?? 0, cur = record?.ScoreCur ?? 0;
         float rate = best == 0 ? 0f : (float)cur / best;
         Text_BestScore?.SetFormat(null, "BEST {0:#,##0}", best);
-        if (Text_PlayStage != null && record != null) Text_PlayStage.SetFormat(null, "Stage {0}", record.m_Stage_NewStageIndexNumber() + 1);
+        if (record != null) WritePlayStage(record.m_Stage_NewStageIndexNumber());
         if (Text_Version != null) Text_Version.Text = "v" + Services.Device.ApplicationVersion;
         StartSequence(Co_ScoreCount(rate, cur));
+    }
+
+    /// <summary>Under "Play": the name of the stage it starts, from the stage table ("Stage n" without a row).</summary>
+    private void WritePlayStage(int stageIndex)
+    {
+        if (Text_PlayStage == null) return;
+        StageInfo[]? rows = GM.stageInfoSheet?.arr;
+        string? name = rows != null && stageIndex >= 0 && stageIndex < rows.Length ? rows[stageIndex].name : null;
+        if (!string.IsNullOrEmpty(name)) Text_PlayStage.Text = name;
+        else Text_PlayStage.SetFormat(null, "Stage {0}", stageIndex + 1);
     }
 
     /// <summary>Hides the lobby if it is shown; a hidden lobby is left exactly as it is.</summary>

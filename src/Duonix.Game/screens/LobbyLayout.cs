@@ -13,8 +13,8 @@ namespace Duonix;
 /// count-up and the score-rate bar), the big play button with the newest stage, three large round
 /// buttons (stage select, options, help), a row of five small ones (credits, leaderboard, rating,
 /// sharing, the video button) and the version. The bottom <see cref="BannerStrip"/> pixels stay empty
-/// for the ad banner. Every part hangs in <see cref="ContentName"/>, a portrait column that
-/// <see cref="LobbyFit"/> scales up on wide windows.
+/// for the ad banner. Every part hangs in <see cref="ContentName"/>, a portrait column in two groups
+/// that <see cref="LobbyFit"/> sets side by side, scaled up, on wide windows.
 /// </summary>
 public static class LobbyLayout
 {

@@ -111,7 +111,7 @@ public sealed class LobbyTests
         Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.IsShow));
         run.Gm.PlayerInfo.ScoreCur = 700;
         Canvas_Lobby lobby = Canvas_Lobby.inst!;
-        Assert.Equal("Stage 1", lobby.Text_PlayStage!.Text);
+        Assert.Equal(GM.stageInfoSheet!.arr![0].name, lobby.Text_PlayStage!.Text);
 
         run.TapNode(lobby.Button_Play!);
         Assert.True(run.RunUntil(() => GM.state == E_GameState.PlayModeRun && run.Board.usedItemCoords.Count > 0
