@@ -1,4 +1,5 @@
 using System.Globalization;
+using Duonix.Engine.Audio;
 using Duonix.Engine.Interface;
 using QEV;
 
@@ -102,6 +103,23 @@ public sealed class LobbyTests
         run.Host.RunSeconds(0.6f);
         Assert.False(Canvas_Fade.inst.SceneObject.ActiveSelf);
         Assert.True(Canvas_Root.inst.IsInteractable());
+    }
+
+    [Fact]
+    public void The_video_button_only_clicks_twice_and_opens_nothing()
+    {
+        var run = new GameSceneRun();
+        Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.IsShow));
+        var device = new RecordingAudioDevice(run.Host.Services.Clock);
+        run.Host.Scene.Subsystem<AudioSystem>().Device = device;
+        run.TapNode(Canvas_Lobby.inst!.Button_WatchAd!);
+        run.Host.RunSeconds(0.5f);
+        // The button's own click on press, and the handler's.
+        Assert.Equal(2, device.VoicesOf(SM.inst!.ac_ButtonClick!).Count);
+        Assert.Equal(2, device.Voices.Count);
+        Assert.True(Canvas_Lobby.inst.IsShow);
+        Assert.Equal(1f, run.Host.Services.Clock.TimeScale);
+        Assert.Null(run.Host.Scene.FindComponent<Canvas_OneClickWindow>());
     }
 
     [Fact]
