@@ -69,10 +69,12 @@ public sealed class GameInvariants
             else if (now - pausedWithoutWindowSince > 0.5) return "time scale 0 with no pausing window open";
         }
         else pausedWithoutWindowSince = -1;
-        if (!paused && pausing)
+        // The lobby's options stay open at time scale 1 after "No" to the quit question, by design.
+        if (!paused && pausing && Canvas_Option.inst?.IsShow != true)
         {
             if (runningWithWindowSince < 0) runningWithWindowSince = now;
-            else if (now - runningWithWindowSince > 0.5) return "a pausing window is open while the game's time runs";
+            else if (now - runningWithWindowSince > 0.5)
+                return PausingWindowName(game.Scene) + " is open while the game's time runs";
         }
         else runningWithWindowSince = -1;
         return null;
@@ -109,9 +111,13 @@ public sealed class GameInvariants
     }
 
     /// <summary>A window that stops the game's time is open: the option windows or any dialog.</summary>
-    public static bool PausingWindowOpen(GameScene scene)
+    public static bool PausingWindowOpen(GameScene scene) => PausingWindowName(scene) != null;
+
+    /// <summary>The name of an open window that stops the game's time, or null.</summary>
+    public static string? PausingWindowName(GameScene scene)
     {
-        if (Canvas_Option.inst?.IsShow == true || Canvas_Option_Play.inst?.IsShow == true) return true;
+        if (Canvas_Option.inst?.IsShow == true) return "Canvas_Option";
+        if (Canvas_Option_Play.inst?.IsShow == true) return "Canvas_Option_Play";
         var dialogs = new List<CanvasWindow>();
         for (int i = 0; i < scene.RootCount; i++)
         {
@@ -120,8 +126,8 @@ public sealed class GameInvariants
             dialogs.Clear();
             root.GetComponentsInChildren(false, dialogs);
             for (int k = 0; k < dialogs.Count; k++)
-                if (dialogs[k].IsAlive && dialogs[k].SceneObject.ActiveInScene) return true;
+                if (dialogs[k].IsAlive && dialogs[k].SceneObject.ActiveInScene) return dialogs[k].SceneObject.Name;
         }
-        return false;
+        return null;
     }
 }

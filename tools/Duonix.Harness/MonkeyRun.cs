@@ -21,6 +21,8 @@ public sealed class MonkeyRun
     private readonly GameInvariants invariants;
     private readonly List<Component> targets = new();
     private bool pointerDown;
+    private float lastScale = 1f;
+    private readonly Queue<string> recent = new();
 
     public MonkeyRun(int seed)
     {
@@ -47,10 +49,14 @@ public sealed class MonkeyRun
             }
             catch (Exception e)
             {
-                return $"seed {Seed}, frame {game.Frames}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}";
+                return $"seed {Seed}, frame {game.Frames}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}\nlast events:\n  "
+                    + string.Join("\n  ", recent);
             }
+            float scale = game.Host.Services.Clock.TimeScale;
+            if (scale != lastScale) Note("time scale became " + scale + " (" + (GameInvariants.PausingWindowName(game.Scene) ?? "no pausing window") + ")");
+            lastScale = scale;
             string? broken = invariants.Check();
-            if (broken != null) return $"seed {Seed}, frame {game.Frames}: {broken}";
+            if (broken != null) return $"seed {Seed}, frame {game.Frames}: {broken}\nlast events:\n  " + string.Join("\n  ", recent);
         }
         return null;
     }
@@ -67,10 +73,16 @@ public sealed class MonkeyRun
         else if (roll < 94)
         {
             Key key = Keys[random.Next(Keys.Length)];
+            Note("key " + key);
             host.Services.Input.ReportKey(key, true);
             host.Services.Input.ReportKey(key, false);
         }
-        else if (roll < 97) host.Services.Window.ReportFocus(random.Next(2) == 0);
+        else if (roll < 97)
+        {
+            bool focused = random.Next(2) == 0;
+            Note(focused ? "focus" : "focus lost");
+            host.Services.Window.ReportFocus(focused);
+        }
         else
         {
             (int w, int h) = Shapes[random.Next(Shapes.Length)];
@@ -79,8 +91,15 @@ public sealed class MonkeyRun
         }
     }
 
+    private void Note(string what)
+    {
+        recent.Enqueue(game.Frames + 1 + ": " + what + " [" + GM.state + ", scale " + game.Host.Services.Clock.TimeScale + "]");
+        if (recent.Count > 400) recent.Dequeue();
+    }
+
     private void Press(Vector2 at)
     {
+        Note($"press {at.X:0},{at.Y:0} {HitName(at)}");
         if (pointerDown) game.Host.PointerRelease();
         game.Host.PointerPress(at);
         pointerDown = true;
@@ -88,8 +107,15 @@ public sealed class MonkeyRun
 
     private void Release()
     {
+        Note("release");
         game.Host.PointerRelease();
         pointerDown = false;
+    }
+
+    private string HitName(Vector2 at)
+    {
+        Graphic? hit = PointerEventSystem.Of(game.Scene).Raycast(at, out _);
+        return hit == null ? "(world)" : hit.SceneObject.Name + " in " + (hit.SceneObject.Parent?.Name ?? "-");
     }
 
     private Vector2 RandomPoint() =>

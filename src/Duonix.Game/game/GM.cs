@@ -114,6 +114,7 @@ public partial class GM : MonoSingletone<GM>
     /// <summary>Leaves any stage and shows the lobby; <paramref name="afterLoadingCallback"/> runs right after the lobby window is shown.</summary>
     public void EnterLobby(bool isFadeOutIn, Action? afterLoadingCallback)
     {
+        RunAtFullSpeed();
         if (googleAdsManager != null && googleAdsManager.banner != null) googleAdsManager.ShowBanner();
         SubmitBestScoreIfDirty(IsAdTest);
         StopAllSequences();
@@ -145,7 +146,7 @@ public partial class GM : MonoSingletone<GM>
             {
                 Action? back = QevEscControl._LastPeek();
                 if (back != null) back();
-                else Canvas_Option.inst?.Show();
+                else if (Time.TimeScale > 0f) Canvas_Option.inst?.Show();
             }
             yield return Wait.Frame;
         }
@@ -161,6 +162,7 @@ public partial class GM : MonoSingletone<GM>
     /// </summary>
     public void EnterPlayMode(bool isFadeOutIn, int stageIndex, bool bClearCurrentScore)
     {
+        RunAtFullSpeed();
         StopAllSequences();
         StartSequence(Co_Play(stageIndex, bClearCurrentScore));
     }
@@ -216,12 +218,27 @@ public partial class GM : MonoSingletone<GM>
         }
     }
 
-    /// <summary>The back key during a running stage: the latest registered close action, else the pause window.</summary>
+    /// <summary>
+    /// A mode switch waits on the mask in scaled time and only then hides the windows that stopped the
+    /// time; asked for while the time stands still (a window still open under the one that asked), it
+    /// would wait for ever behind the mask. The switch closes every window anyway, so it runs at full speed.
+    /// </summary>
+    private void RunAtFullSpeed()
+    {
+        if (Time.TimeScale <= 0f) Time.TimeScale = 1f;
+    }
+
+    /// <summary>
+    /// The back key during a running stage: the latest registered close action, else the pause window.
+    /// A dialog that the back key cannot close (it registers no action) has already stopped the time: the
+    /// pause window would then save a time scale of 0 and bring it back after the dialog is gone, freezing
+    /// the game, so the back key waits for that dialog's answer instead. The lobby's options likewise.
+    /// </summary>
     public void PlayBackKey()
     {
         Action? back = QevEscControl._LastPeek();
         if (back != null) back();
-        else Canvas_Option_Play.inst?.Show();
+        else if (Time.TimeScale > 0f) Canvas_Option_Play.inst?.Show();
     }
 
     /// <summary>Deals the stage's board: its first icons, the seed of its row (the last stage adds a fresh random part).</summary>

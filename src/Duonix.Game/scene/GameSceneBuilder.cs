@@ -10,7 +10,7 @@ namespace Duonix;
 /// <summary>
 /// Builds the game's scene in one place, as an editor would have saved it: the main camera in its
 /// holder, the game manager, the board, the sound manager, the game-services manager, and the interface
-/// root with every window (lobby first, the fade overlay last, so it covers them all). The dialog
+/// root with every window (lobby first, the fade overlay last, so it covers them all; see AddInterface). The dialog
 /// templates are registered under their resource paths before anything starts.
 /// </summary>
 public static class GameSceneBuilder
@@ -85,16 +85,18 @@ public static class GameSceneBuilder
         uiCamera.DrawsWorld = false;
         uiCameraObject.SetParent(root);
 
+        // Tree order is drawing order: the screens, then what opens over them (help, credits), then the
+        // option windows (the back key opens them over anything), the message overlay, the fade last.
         LobbyLayout.Build(root, skin);
         StageSelectLayout.Build(root, skin);
         PlayLayout.Build(root, skin);
-        MessageBaseLayout.Build(root, skin);
         SuccessLayout.Build(root, skin);
         FailLayout.Build(root, skin);
-        OptionLayout.Build(root, skin);
-        OptionPlayLayout.Build(root, skin);
         HelpLayout.Build(root, skin);
         CreaditLayout.Build(root, skin);
+        OptionLayout.Build(root, skin);
+        OptionPlayLayout.Build(root, skin);
+        MessageBaseLayout.Build(root, skin);
         FadeOverlayLayout.Build(root);
         FrameCounterLayout.Build(root, skin);
         for (int i = 0; i < root.ChildCount; i++)

@@ -1,10 +1,13 @@
 using Duonix.Engine.Scene;
+using QEV;
 
 namespace Duonix;
 
 /// <summary>
 /// A modal message with up to three answers, made fresh from the template "UI/Canvas_ConfirmWindow" for
-/// every use; the back key does not close it (it never registers with the back-key register).
+/// every use; the back key does not close it (it never registers with the back-key register), and while
+/// it is up it holds a lock on the register, so the back key cannot close a window beneath it either
+/// (the quit question would otherwise outlive the options it was asked from).
 /// <para>
 /// Answer order: 0.2 s of real time after the click the stored callback runs first, then the time scale
 /// goes to 1, the interface root takes touches again and the dialog is destroyed. A callback that opens
@@ -32,8 +35,11 @@ public class Canvas_ConfirmWindow : AnswerDialog
         string? b3Name, Action? b3Action, float timeScale)
     {
         ShowOnTop();
+        QevEscControl._Lock(GetHashCode());
         OpenAndFill(msg, b1Name, b1Action, b2Name, b2Action, b3Name, b3Action, timeScale);
     }
+
+    protected override void OnDisable() => QevEscControl._Unlock(GetHashCode());
 
     protected override void Answer(Action? action)
     {

@@ -9,7 +9,8 @@ namespace Duonix;
 /// use. It pauses the game while up; a click runs the caller's action first, then sets the time scale
 /// to 1 and destroys the window. With a finite <c>autoDestroyTime</c> it also closes itself after that
 /// many seconds of real time, restoring the time scale it found when it opened. No sound, no animation
-/// and no root blocking belong to this kind; the back key does not reach it.
+/// and no root blocking belong to this kind; the back key does not reach it, nor, while it is up, any
+/// window beneath it (it holds a lock on the back-key register).
 /// </summary>
 public class Canvas_OneClickWindow : CanvasWindow
 {
@@ -40,6 +41,7 @@ public class Canvas_OneClickWindow : CanvasWindow
     {
         Show();
         SceneObject.SetAsLastSibling();
+        QevEscControl._Lock(GetHashCode());
         oldTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         if (Button_Content != null)
@@ -55,6 +57,8 @@ public class Canvas_OneClickWindow : CanvasWindow
             SceneObject.Destroy(autoDestroyTime);
         }
     }
+
+    protected override void OnDisable() => QevEscControl._Unlock(GetHashCode());
 
     private void CloseByClick()
     {
