@@ -1,0 +1,57 @@
+using System.Numerics;
+using Duonix.Engine.Scene;
+
+namespace Duonix;
+
+/// <summary>
+/// Reuses the board's short-lived objects (removal effects, flying item icons, score stars) so a running
+/// stage makes no new objects once every kind has been seen at its busiest. An object is free again when
+/// it has switched itself off (a flyer on arrival, an effect when its last particle dies); <see cref="Take"/>
+/// hands out a free copy of the template, or makes one. Copies sit at the top of the scene, outside the
+/// board, so a new board or the return to the lobby leaves running ones alone.
+/// </summary>
+public sealed class FxPool
+{
+    private readonly List<SceneObject> templates = new();
+    private readonly List<List<SceneObject>> copies = new();
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> placed at <paramref name="worldPosition"/> and switched on
+    /// (its enable steps run there, so an effect bursts from that point).
+    /// </summary>
+    public SceneObject Take(GameScene scene, SceneObject template, Vector3 worldPosition)
+    {
+        List<SceneObject> list = ListOf(template);
+        for (int i = 0; i < list.Count; i++)
+        {
+            SceneObject obj = list[i];
+            if (!obj.IsAlive)
+            {
+                list.RemoveAt(i--);
+                continue;
+            }
+            if (obj.ActiveSelf) continue;
+            obj.WorldPosition = worldPosition;
+            obj.SetActive(true);
+            return obj;
+        }
+        SceneObject copy = scene.Instantiate(template, null, worldPosition);
+        ItemMoveToUI? flyer = copy.GetComponent<ItemMoveToUI>();
+        if (flyer != null) flyer.pooled = true;
+        list.Add(copy);
+        return copy;
+    }
+
+    /// <summary>Copies of <paramref name="template"/> that exist now, free or busy.</summary>
+    public int CountOf(SceneObject template) => ListOf(template).Count;
+
+    private List<SceneObject> ListOf(SceneObject template)
+    {
+        for (int i = 0; i < templates.Count; i++)
+            if (ReferenceEquals(templates[i], template)) return copies[i];
+        templates.Add(template);
+        var list = new List<SceneObject>();
+        copies.Add(list);
+        return list;
+    }
+}
