@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duonix.Engine.Scene;
+using Duonix.Engine.World;
 
 namespace Duonix;
 
@@ -35,11 +36,40 @@ public sealed class FxPool
             obj.SetActive(true);
             return obj;
         }
-        SceneObject copy = scene.Instantiate(template, null, worldPosition);
-        ItemMoveToUI? flyer = copy.GetComponent<ItemMoveToUI>();
-        if (flyer != null) flyer.pooled = true;
-        list.Add(copy);
-        return copy;
+        SceneObject made = scene.Instantiate(template, null, worldPosition);
+        ItemMoveToUI? madeFlyer = made.GetComponent<ItemMoveToUI>();
+        if (madeFlyer != null) madeFlyer.pooled = true;
+        list.Add(made);
+        return made;
+    }
+
+    /// <summary>
+    /// Makes free copies of <paramref name="template"/> until at least <paramref name="count"/> exist, so
+    /// the first busy moments of play take copies instead of making them. An effect's first burst is
+    /// cleared at once (its particle buffer stays, grown to one burst).
+    /// </summary>
+    public void Prewarm(GameScene scene, SceneObject template, int count)
+    {
+        List<SceneObject> list = ListOf(template);
+        while (list.Count < count)
+        {
+            SceneObject copy = scene.Instantiate(template, null, Vector3.Zero);
+            ItemMoveToUI? flyer = copy.GetComponent<ItemMoveToUI>();
+            if (flyer != null) flyer.pooled = true;
+            copy.GetComponent<ParticleBurst>()?.Clear();
+            copy.SetActive(false);
+            list.Add(copy);
+        }
+    }
+
+    /// <summary>Copies of <paramref name="template"/> in use now (switched on).</summary>
+    public int BusyCountOf(SceneObject template)
+    {
+        List<SceneObject> list = ListOf(template);
+        int busy = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].IsAlive && list[i].ActiveSelf) busy++;
+        return busy;
     }
 
     /// <summary>Copies of <paramref name="template"/> that exist now, free or busy.</summary>

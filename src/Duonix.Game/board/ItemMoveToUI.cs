@@ -11,8 +11,10 @@ namespace Duonix;
 /// the screen where an interface element is drawn, runs its callback there and goes away. The flight
 /// counts game time (it stands still while the game is paused); the delay before it counts real time.
 /// <para>
-/// A flyer taken from the board's effect pool (<see cref="pooled"/>) is switched off on arrival so the pool
-/// can hand it out again; any other is destroyed.
+/// A flyer taken from the board's effect pool (<see cref="pooled"/>) flies from its per-frame step, so a
+/// reused flyer starts a flight without allocating, and is switched off on arrival so the pool can hand it
+/// out again. Any other flyer runs the flight as its timed sequence <see cref="MoveCor"/> and is destroyed
+/// on arrival. Both ways take the same steps.
 /// </para>
 /// </summary>
 public sealed class ItemMoveToUI : Component
@@ -30,6 +32,11 @@ public sealed class ItemMoveToUI : Component
     public bool pooled;
 
     private float baseSpeed = -1f;
+    private bool flying;
+    private float delayLeft;
+
+    /// <summary>A flight has been started and has not arrived yet.</summary>
+    public bool IsFlying => flying;
 
     /// <summary>
     /// Starts a flight to <paramref name="targetUIObject"/>'s place on the screen after <paramref name="delay"/>
@@ -47,28 +54,43 @@ public sealed class ItemMoveToUI : Component
         startPos = new Vector3(p.X, p.Y, Depth);
         SceneObject.WorldPosition = startPos;
         endPos = TargetWorld(targetUIObject, startPos);
-        StartSequence(MoveCor(delay));
+        flying = true;
+        if (pooled) delayLeft = delay;
+        else StartSequence(MoveCor(delay));
     }
 
     /// <summary>The flight: the real-time delay, then a straight move at <see cref="moveSpeed"/> until exactly at <see cref="endPos"/>.</summary>
     public IEnumerator<Wait> MoveCor(float delay)
     {
         if (delay > 0f) yield return Wait.ForRealSeconds(delay);
-        while (true)
+        while (!StepFlight()) yield return Wait.Frame;
+    }
+
+    /// <summary>A pooled flyer's flight: the delay counts real time, the move game time.</summary>
+    protected override void OnUpdate()
+    {
+        if (!flying || !pooled) return;
+        if (delayLeft > 0f)
         {
-            startPos = MoveTowards(startPos, endPos, moveSpeed * Time.DeltaTime);
-            SceneObject.WorldPosition = startPos;
-            if (startPos == endPos)
-            {
-                Action? callback = endCallback;
-                endCallback = null;
-                callback?.Invoke();
-                if (pooled) SceneObject.SetActive(false);
-                else SceneObject.Destroy();
-                yield break;
-            }
-            yield return Wait.Frame;
+            delayLeft -= Time.UnscaledDeltaTime;
+            if (delayLeft > 0f) return;
         }
+        StepFlight();
+    }
+
+    // One frame of the move; on arrival runs the callback and goes away. True once arrived.
+    private bool StepFlight()
+    {
+        startPos = MoveTowards(startPos, endPos, moveSpeed * Time.DeltaTime);
+        SceneObject.WorldPosition = startPos;
+        if (startPos != endPos) return false;
+        flying = false;
+        Action? callback = endCallback;
+        endCallback = null;
+        callback?.Invoke();
+        if (pooled) SceneObject.SetActive(false);
+        else SceneObject.Destroy();
+        return true;
     }
 
     private static Vector3 TargetWorld(Component? target, Vector3 fallback)

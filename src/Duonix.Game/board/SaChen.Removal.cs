@@ -27,12 +27,28 @@ public partial class SaChen
     public static readonly Engine.Drawing.Color ShuffleItemColor = Engine.Drawing.Color.FromHex("#7FE3FF");
 
     private readonly FxPool fxPool = new();
-    private readonly Stack<List<CellCoord>> freePathLists = new();
+    private readonly Stack<List<CellCoord>> freePathLists = new(16);
+    private bool effectsWarm;
     private Action? addSearchPoint;
     private Action? addInterMinglePoint;
 
     /// <summary>The pool the board's effects, stars and flying items come from.</summary>
     public FxPool Effects => fxPool;
+
+    /// <summary>Free copies made before play, enough for a quick player (more are made if ever needed).</summary>
+    public const int PrewarmStars = 32, PrewarmItems = 24, PrewarmEffectsEach = 8;
+
+    /// <summary>Fills the effect pool once, on the first frame with a board, so play itself makes no objects.</summary>
+    private void PrewarmEffectsOnce()
+    {
+        if (effectsWarm) return;
+        effectsWarm = true;
+        RM? rm = RM.inst;
+        if (rm?.p_StarMoveToUI != null) fxPool.Prewarm(Scene, rm.p_StarMoveToUI, PrewarmStars);
+        if (rm?.P_ItemMoveToUI != null) fxPool.Prewarm(Scene, rm.P_ItemMoveToUI, PrewarmItems);
+        for (int i = 0; i < P_ItemDestroyEffect.Length; i++)
+            if (P_ItemDestroyEffect[i] != null) fxPool.Prewarm(Scene, P_ItemDestroyEffect[i], PrewarmEffectsEach);
+    }
 
     /// <summary>
     /// Removes a pair: both tiles go Deleting at once (they block lines and cannot be tapped), the removal

@@ -21,6 +21,7 @@ public partial class SaChen
     protected override void OnUpdate()
     {
         if (currentEventSystem == null) return;
+        PrewarmEffectsOnce();
         InputState input = Input;
         if (input.TouchCount > 0)
         {

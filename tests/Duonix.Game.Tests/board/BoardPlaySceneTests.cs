@@ -40,6 +40,7 @@ public class BoardPlaySceneTests
     {
         EnterFirstStage();
         int score = run.Gm.PlayerInfo.ScoreCur;
+        int points = CollectPoints(run.Gm.PlayerInfo);
         ClearBoard((a, b) =>
         {
             run.TapCell(a.coord.x, a.coord.y);
@@ -49,7 +50,14 @@ public class BoardPlaySceneTests
         Assert.True(run.RunUntil(() => run.Gm.sr.m_State == E_PlayResult.Success, 3f));
         Assert.Equal(run.Gm.sr.m_StageInfo!.m_IconCount / 2, run.Gm.sr.m_DeletePairCount);
         Assert.True(run.Gm.PlayerInfo.ScoreCur >= score);
+        run.Host.RunSeconds(2f); // the last items land
+        Assert.Equal(points + run.Gm.sr.m_DeletePairCount * 2, CollectPoints(run.Gm.PlayerInfo));
     }
+
+    // Every collect point an item icon brought, whether it filled a gauge into an item or not.
+    private static int CollectPoints(PlayerInfo p) =>
+        p.m_Item_Search * p.m_Item_Search_CollectExpLimit + p.m_Item_Search_CollectExp
+        + p.m_Item_InterMingle * p.m_Item_InterMingleCollectExpLimit + p.m_Item_InterMingleCollectExp;
 
     [Fact]
     public void FirstStage_ClearedWithArrowsAndSpace_IsWon()

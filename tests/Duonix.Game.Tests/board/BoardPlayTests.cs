@@ -126,9 +126,10 @@ public class BoardPlayTests
         Lay((3, "A....A.."));
         Tap(1, 3);
         Tap(6, 3);
-        RunSeconds(0.5f);
+        // Each star waits half a second (plus its line step) before it flies: all are still out when the pair goes.
+        for (int f = 0; f < 60 && run.Tile(6, 3).m_State != E_BoardItemState.Empty; f++) run.Host.Frame();
         Assert.Equal(E_BoardItemState.Empty, run.Tile(6, 3).m_State);
-        Assert.Equal(stars, Board.Effects.CountOf(run.Rm.p_StarMoveToUI!));
+        Assert.Equal(stars, Board.Effects.BusyCountOf(run.Rm.p_StarMoveToUI!));
     }
 
     [Fact]
