@@ -15,6 +15,7 @@ public sealed class FxPool
 {
     private readonly List<SceneObject> templates = new();
     private readonly List<List<SceneObject>> copies = new();
+    private readonly List<SceneObject> warming = new();
 
     /// <summary>
     /// A copy of <paramref name="template"/> placed at <paramref name="worldPosition"/> and switched on
@@ -44,9 +45,10 @@ public sealed class FxPool
     }
 
     /// <summary>
-    /// Makes free copies of <paramref name="template"/> until at least <paramref name="count"/> exist, so
-    /// the first busy moments of play take copies instead of making them. An effect's first burst is
-    /// cleared at once (its particle buffer stays, grown to one burst).
+    /// Makes copies of <paramref name="template"/> until at least <paramref name="count"/> exist, so the
+    /// first busy moments of play take copies instead of making them. The new copies stay switched on
+    /// until <see cref="ParkWarmed"/>: the scene then meets all of them at once and sizes its own lists
+    /// for more objects than play ever switches on in one frame.
     /// </summary>
     public void Prewarm(GameScene scene, SceneObject template, int count)
     {
@@ -56,10 +58,20 @@ public sealed class FxPool
             SceneObject copy = scene.Instantiate(template, null, Vector3.Zero);
             ItemMoveToUI? flyer = copy.GetComponent<ItemMoveToUI>();
             if (flyer != null) flyer.pooled = true;
-            copy.GetComponent<ParticleBurst>()?.Clear();
-            copy.SetActive(false);
             list.Add(copy);
+            warming.Add(copy);
         }
+    }
+
+    /// <summary>Switches off the copies <see cref="Prewarm"/> made (an effect's first burst is cleared; its particle buffer stays).</summary>
+    public void ParkWarmed()
+    {
+        for (int i = 0; i < warming.Count; i++)
+        {
+            warming[i].GetComponent<ParticleBurst>()?.Clear();
+            warming[i].SetActive(false);
+        }
+        warming.Clear();
     }
 
     /// <summary>Copies of <paramref name="template"/> in use now (switched on).</summary>

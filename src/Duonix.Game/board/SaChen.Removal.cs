@@ -48,6 +48,7 @@ public partial class SaChen
         if (rm?.P_ItemMoveToUI != null) fxPool.Prewarm(Scene, rm.P_ItemMoveToUI, PrewarmItems);
         for (int i = 0; i < P_ItemDestroyEffect.Length; i++)
             if (P_ItemDestroyEffect[i] != null) fxPool.Prewarm(Scene, P_ItemDestroyEffect[i], PrewarmEffectsEach);
+        fxPool.ParkWarmed();
     }
 
     /// <summary>

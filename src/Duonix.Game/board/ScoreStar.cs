@@ -15,5 +15,7 @@ public sealed class ScoreStar : Component
     /// <summary>Shows <see cref="points"/> on the play screen's score, with its sound and animation.</summary>
     public Action Arrived => arrived ??= OnArrived;
 
+    protected override void OnCreate() => arrived ??= OnArrived;
+
     private void OnArrived() => Canvas_Play.inst?.UpdateScoreCurDelta(points, true, true);
 }

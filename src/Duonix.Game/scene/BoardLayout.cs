@@ -16,6 +16,7 @@ public static class BoardLayout
 {
     public const int LineDrawerCount = 6;
     public const float LineWidth = 0.13f;
+    public const int MaxLinePoints = 40;
     public const string SparkPicture = "UI/particle_circle";
     public const string MarkPicture = "Tiles/tile_frame";
 
@@ -38,6 +39,10 @@ public static class BoardLayout
             LineDrawer line = lineObject.AddComponent<LineDrawer>();
             line.Width = LineWidth;
             line.Color = LineColor;
+            // Room for the longest line (three legs across the 12 x 10 board and its ring is at most 32
+            // cells), so a line never grows its drawer's buffer while it is drawn.
+            line.PositionCount = MaxLinePoints;
+            line.PositionCount = 0;
             LineGlow glow = lineObject.AddComponent<LineGlow>();
             glow.line = line;
             glow.spark = spark;
