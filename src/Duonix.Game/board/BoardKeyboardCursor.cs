@@ -21,6 +21,8 @@ public sealed class BoardKeyboardCursor : Component
     public SaChen? board;
     /// <summary>The frame drawn around the cursor's cell.</summary>
     public ImageDrawer? drawer;
+    /// <summary>A second, inner ring drawn with the frame (optional).</summary>
+    public ImageDrawer? innerDrawer;
 
     private BoardItem[,]? boardSeen;
     private Vector2 lastPointer;
@@ -78,6 +80,7 @@ public sealed class BoardKeyboardCursor : Component
 
     private void Show(bool shown)
     {
+        if (innerDrawer != null) innerDrawer.Visible = shown;
         if (drawer == null) return;
         drawer.Visible = shown;
         if (!shown || board?.grid == null) return;

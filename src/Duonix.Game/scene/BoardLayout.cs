@@ -24,7 +24,7 @@ public static class BoardLayout
     public static readonly Color LineColor = Color.FromHex("#FFF3C4");
     public static readonly Color LineGlowColor = Color.FromHex("#FFB938");
     public static readonly Color CursorColor = Color.FromHex("#4FD2FF");
-    public static readonly Color HoverColor = Color.White.WithAlpha(0.5f);
+    public static readonly Color HoverColor = Color.White.WithAlpha(0.9f);
 
     public static SaChen Build(GameScene scene, ResourceStore resources)
     {
@@ -87,15 +87,23 @@ public static class BoardLayout
     {
         Sprite? frame = resources.LoadSprite(MarkPicture);
         SceneObject cursorObject = scene.CreateObject("KeyboardCursor", boardObject);
+        // Two rings of the frame picture make one thick bright ring that no tile colour hides.
         ImageDrawer cursorDrawer = cursorObject.AddComponent<ImageDrawer>();
         cursorDrawer.Sprite = frame;
         cursorDrawer.Color = CursorColor;
-        cursorDrawer.Size = Vector2.One;
+        cursorDrawer.Size = new Vector2(1.12f, 1.12f);
         cursorDrawer.SortOrder = 4;
         cursorDrawer.Visible = false;
+        ImageDrawer cursorInner = scene.CreateObject("Inner", cursorObject).AddComponent<ImageDrawer>();
+        cursorInner.Sprite = frame;
+        cursorInner.Color = CursorColor;
+        cursorInner.Size = new Vector2(1.02f, 1.02f);
+        cursorInner.SortOrder = 4;
+        cursorInner.Visible = false;
         BoardKeyboardCursor cursor = cursorObject.AddComponent<BoardKeyboardCursor>();
         cursor.board = board;
         cursor.drawer = cursorDrawer;
+        cursor.innerDrawer = cursorInner;
 
         SceneObject hoverObject = scene.CreateObject("HoverMark", boardObject);
         ImageDrawer hoverDrawer = hoverObject.AddComponent<ImageDrawer>();
