@@ -88,33 +88,29 @@ public static class BoardLayout
         Sprite? frame = resources.LoadSprite(MarkPicture);
         SceneObject cursorObject = scene.CreateObject("KeyboardCursor", boardObject);
         // Two rings of the frame picture make one thick bright ring that no tile colour hides.
-        ImageDrawer cursorDrawer = cursorObject.AddComponent<ImageDrawer>();
-        cursorDrawer.Sprite = frame;
-        cursorDrawer.Color = CursorColor;
-        cursorDrawer.Size = new Vector2(1.12f, 1.12f);
-        cursorDrawer.SortOrder = 4;
-        cursorDrawer.Visible = false;
-        ImageDrawer cursorInner = scene.CreateObject("Inner", cursorObject).AddComponent<ImageDrawer>();
-        cursorInner.Sprite = frame;
-        cursorInner.Color = CursorColor;
-        cursorInner.Size = new Vector2(1.02f, 1.02f);
-        cursorInner.SortOrder = 4;
-        cursorInner.Visible = false;
+        ImageDrawer cursorDrawer = Ring(cursorObject, frame, CursorColor, 1.12f, 4);
+        ImageDrawer cursorInner = Ring(scene.CreateObject("Inner", cursorObject), frame, CursorColor, 1.02f, 4);
         BoardKeyboardCursor cursor = cursorObject.AddComponent<BoardKeyboardCursor>();
         cursor.board = board;
         cursor.drawer = cursorDrawer;
         cursor.innerDrawer = cursorInner;
 
         SceneObject hoverObject = scene.CreateObject("HoverMark", boardObject);
-        ImageDrawer hoverDrawer = hoverObject.AddComponent<ImageDrawer>();
-        hoverDrawer.Sprite = frame;
-        hoverDrawer.Color = HoverColor;
-        hoverDrawer.Size = Vector2.One;
-        hoverDrawer.SortOrder = 3;
-        hoverDrawer.Visible = false;
         BoardHoverMark hover = hoverObject.AddComponent<BoardHoverMark>();
         hover.board = board;
         hover.cursor = cursor;
-        hover.drawer = hoverDrawer;
+        hover.drawer = Ring(hoverObject, frame, HoverColor, 1f, 3);
+    }
+
+    // A hidden frame drawer of size cells around its object, shown by the mark's component.
+    private static ImageDrawer Ring(SceneObject obj, Sprite? frame, Color color, float size, int sortOrder)
+    {
+        ImageDrawer drawer = obj.AddComponent<ImageDrawer>();
+        drawer.Sprite = frame;
+        drawer.Color = color;
+        drawer.Size = new Vector2(size, size);
+        drawer.SortOrder = sortOrder;
+        drawer.Visible = false;
+        return drawer;
     }
 }
