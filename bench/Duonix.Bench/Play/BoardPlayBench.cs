@@ -42,13 +42,15 @@ public static class BoardPlayBench
 
         var tap = new Samples();
         var rest = new Samples();
-        var record = new Recorder(tap, rest);
+        var draw = new Samples();
+        var record = new Recorder(tap, rest, draw);
         for (int s = 0; s < stages; s++) PlayStage(host, stageIndex, record);
 
         Console.WriteLine($"board play: stage {stageIndex + 1} (80 tiles), {stages} stages measured after {warmStages} warm-up, " +
             $"a pair every {PairEvery} frames at 60 fps ({Environment.Version}, {Environment.ProcessorCount} cores)");
         Console.WriteLine("  frames with a new tap (or shuffle): " + tap.Summary());
         Console.WriteLine("  frames without:                     " + rest.Summary());
+        Console.WriteLine("  the draw list build alone (built again after each frame): " + draw.Summary(false));
         Console.WriteLine($"  work seen: {record.Pairs} pairs, {record.Stars} stars, {record.Lines} lines, {record.Shuffles} shuffles");
         SaChen board = SaChen.inst!;
         RM rm = RM.inst!;
@@ -133,7 +135,7 @@ public static class BoardPlayBench
         host.PointerPress(screen);
     }
 
-    private sealed class Recorder(Samples tap, Samples rest)
+    private sealed class Recorder(Samples tap, Samples rest, Samples draw)
     {
         public int Pairs, Stars, Lines, Shuffles;
 
@@ -145,6 +147,10 @@ public static class BoardPlayBench
             long ticks = Stopwatch.GetTimestamp() - start;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             (press ? tap : rest).Add(ticks, bytes);
+            // The draw list alone, built once more: the share of the frame that is drawing, not play.
+            start = Stopwatch.GetTimestamp();
+            host.BuildDrawList();
+            draw.Add(Stopwatch.GetTimestamp() - start, 0);
         }
     }
 
@@ -163,14 +169,16 @@ public static class BoardPlayBench
             if (b > 0) framesWithBytes++;
         }
 
-        public string Summary()
+        public string Summary(bool withBytes = true)
         {
             if (ticks.Count == 0) return "none";
             ticks.Sort();
             double us = 1_000_000.0 / Stopwatch.Frequency;
             int n = ticks.Count;
-            return $"{n} frames, median {ticks[n / 2] * us:F1} us, p99 {ticks[Math.Min(n - 1, n * 99 / 100)] * us:F1} us, " +
-                $"max {ticks[^1] * us:F1} us; allocated {(double)bytes / n:F0} B/frame on average, max {MaxBytes} B, " +
+            string times = $"{n} frames, median {ticks[n / 2] * us:F1} us, p99 {ticks[Math.Min(n - 1, n * 99 / 100)] * us:F1} us, " +
+                $"max {ticks[^1] * us:F1} us";
+            if (!withBytes) return times;
+            return times + $"; allocated {(double)bytes / n:F0} B/frame on average, max {MaxBytes} B, " +
                 $"{framesWithBytes} frames allocated";
         }
     }
