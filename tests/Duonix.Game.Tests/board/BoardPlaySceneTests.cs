@@ -1,4 +1,8 @@
+using System.Numerics;
 using Duonix.Engine.Input;
+using Duonix.Engine.Interface;
+using Duonix.Engine.Scene;
+using QEV;
 using Duonix.Game.Tests.Screens;
 
 namespace Duonix.Game.Tests.Board;
@@ -84,20 +88,63 @@ public class BoardPlaySceneTests
         while (cursor.Cell.y != cell.y) run.Key(cursor.Cell.y < cell.y ? Key.Up : Key.Down);
     }
 
-    [Fact]
-    public void Keys_DoNothing_WhileTheGameIsPaused()
+    [Theory]
+    [InlineData("time scale 0")]
+    [InlineData("root switch off")]
+    [InlineData("window over play")]
+    public void Keys_DoNothing_WhileTheStageIsHeldUp(string how)
     {
         EnterFirstStage();
         BoardKeyboardCursor cursor = run.Board.SceneObject.GetComponentInChildren<BoardKeyboardCursor>()!;
         run.Key(Key.Space);
-        MoveTo(cursor, run.Board.FindOnePair().a!.coord);
-        run.Host.Services.Clock.TimeScale = 0f;
+        CellCoord tile = run.Board.FindOnePair().a!.coord;
+        MoveTo(cursor, tile);
+        Action release = HoldUp(how);
         run.Key(Key.Space);
+        run.Key(Key.Left);
         Assert.Empty(run.Board.selectedItems);
-        Assert.False(cursor.IsShown && cursor.drawer!.Visible);
-        run.Host.Services.Clock.TimeScale = 1f;
-        run.Key(Key.Space);
+        Assert.False(cursor.drawer!.Visible);
+        Assert.Equal(tile, cursor.Cell);
+        release();
+        run.Key(Key.Space); // the cursor did not move while held up: it taps the same tile now
         run.Host.Frame();
         Assert.Single(run.Board.selectedItems);
+    }
+
+    private Action HoldUp(string how)
+    {
+        switch (how)
+        {
+            case "time scale 0":
+                run.Host.Services.Clock.TimeScale = 0f;
+                return () => run.Host.Services.Clock.TimeScale = 1f;
+            case "root switch off":
+                Canvas_Root.inst!.SetInteractable(false);
+                return () => Canvas_Root.inst!.SetInteractable(true);
+            default:
+                Canvas_Option_Play.inst!.Show();
+                return () => Canvas_Option_Play.inst!.Hide();
+        }
+    }
+
+    [Fact]
+    public void AFlyer_LandsWhereTheTargetIsDrawn_AndCallsBackOnce()
+    {
+        EnterFirstStage();
+        RectNode target = UiKit.Node(Canvas_Play.inst!.SceneObject, "Target", UiKit.TopRight, new Vector2(-150f, -150f), new Vector2(100f, 100f));
+        run.Host.Frame(); // laid out
+        SceneObject flyer = run.Host.Scene.Instantiate(RM.inst!.P_ItemMoveToUI!, null, run.Board.TileAt(new CellCoord(1, 1)).SceneObject.WorldPosition);
+        ItemMoveToUI move = flyer.GetComponent<ItemMoveToUI>()!;
+        int calls = 0;
+        move.MoveStart(target, () => calls++, 0.2f);
+
+        Vector2 landing = CameraController.inst!.camMain!.WorldToScreen(move.endPos);
+        Vector2 drawn = target.PivotScreenPosition;
+        Assert.InRange(Vector2.Distance(landing, drawn), 0f, 1f);
+        Assert.Equal(-1f, move.endPos.Z);
+        Assert.True(run.RunUntil(() => calls > 0, 3f));
+        run.Host.RunFrames(3);
+        Assert.Equal(1, calls);
+        Assert.False(flyer.IsAlive);
     }
 }
