@@ -13,15 +13,18 @@ public partial class SaChen
     /// <summary>
     /// The hint: removes the first removable pair as a tapped pair is removed (line, stars, effect, items),
     /// then counts the pairs left and shows the count, with the notice when tiles remain and none can go.
-    /// Taps are ignored while it runs (<see cref="IsWating"/>); a second hint meanwhile does nothing.
+    /// Taps are ignored while it runs (<see cref="IsWating"/>); a second hint meanwhile does nothing. A hint
+    /// whose board is cleared before it ends (back to the lobby) stops there and lets taps in again.
     /// </summary>
     public IEnumerator<Wait> FindOnepairAndDelCor()
     {
         if (IsWating) yield break;
         IsWating = true;
+        BoardItem[,]? owner = boardItems;
         (BoardItem? a, BoardItem? b, List<CellCoord>? path) = FindOnePair();
         if (a != null && b != null) yield return Wait.For(DeleteOnePairCor(a, b, path));
-        AfterRemoval();
+        // A board cleared meanwhile has nothing left to count; the next board must take taps again.
+        if (IsBoard(owner)) AfterRemoval();
         IsWating = false;
     }
 

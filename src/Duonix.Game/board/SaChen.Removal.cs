@@ -67,10 +67,14 @@ public partial class SaChen
             manager.PlayerInfo.m_DeletePairCount++;
         }
 
+        BoardItem[,]? owner = boardItems;
         List<CellCoord> cells = TakePathList();
         AppendPathCells(path, cells);
         yield return Wait.For(DrawLineCor(cells));
         ReturnPathList(cells);
+        // The board was cleared (or a new one dealt) while the line ran: these tiles are gone, and the
+        // lists now belong to another board.
+        if (!IsBoard(owner)) yield break;
 
         CellCoord ca = a.coord, cb = b.coord;
         if (P_ItemDestroyEffect.Length > 0)
@@ -82,8 +86,9 @@ public partial class SaChen
                 fxPool.Take(Scene, effect, CellWorld(cb, -1));
             }
         }
-        SendItem(ca);
-        SendItem(cb);
+        bool hintA = Random.Value < HintItemShare, hintB = Random.Value < HintItemShare;
+        SendItem(ca, hintA);
+        SendItem(cb, hintB);
 
         selectedItems.Remove(a);
         selectedItems.Remove(b);
@@ -107,6 +112,7 @@ public partial class SaChen
     public IEnumerator<Wait> DrawLineCor(List<CellCoord>? path)
     {
         if (path == null || path.Count < 2 || grid == null) yield break;
+        BoardItem[,]? owner = boardItems;
         LineDrawer? drawer = lineRenderers.Length > 0 ? lineRenderers[lineRendererIndex % lineRenderers.Length] : null;
         lineRendererIndex++;
         IsDrawLine = true;
@@ -141,6 +147,7 @@ public partial class SaChen
                 if (t < 1f)
                 {
                     yield return Wait.Frame;
+                    if (!IsBoard(owner)) yield break; // cleared: its line was erased with it
                     continue;
                 }
                 carry = elapsed - stepTime;
@@ -150,6 +157,7 @@ public partial class SaChen
 
         yield return Wait.ForSeconds(LineHoldSeconds);
         yield return Wait.Frame;
+        if (!IsBoard(owner)) yield break;
         if (drawer != null) drawer.PositionCount = 0;
         IsDrawLine = false;
     }
@@ -170,9 +178,8 @@ public partial class SaChen
     }
 
     // One removed tile's item icon: to the hint button (75 %) or the shuffle button, one collect point on arrival.
-    private void SendItem(CellCoord cell)
+    private void SendItem(CellCoord cell, bool hint)
     {
-        bool hint = Random.Value < HintItemShare;
         SceneObject? template = RM.inst?.P_ItemMoveToUI;
         addSearchPoint ??= AddSearchPoint;
         addInterMinglePoint ??= AddInterMinglePoint;
@@ -193,6 +200,9 @@ public partial class SaChen
     private void AddSearchPoint() => (gm ?? GM._inst)?.PlayerInfo.m_Item_Search_CollectExp_Add(1);
 
     private void AddInterMinglePoint() => (gm ?? GM._inst)?.PlayerInfo.m_Item_InterMingle_CollectExp_Add(1);
+
+    // The board a sequence started on is still the current one.
+    private bool IsBoard(BoardItem[,]? owner) => owner != null && ReferenceEquals(owner, boardItems);
 
     private Vector3 CellWorld(CellCoord c, int z) => grid!.GetCellCenterWorld(c.x, c.y, z);
 

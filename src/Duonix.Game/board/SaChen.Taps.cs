@@ -75,9 +75,10 @@ public partial class SaChen
             yield break;
         }
         item.Select();
+        BoardItem[,]? owner = boardItems;
         yield return Wait.For(DeleteOnePairCor(selected, item, path));
         ReturnPathList(path);
-        AfterRemoval();
+        if (IsBoard(owner)) AfterRemoval();
     }
 
     /// <summary>Selects a tile not yet selected: selected colour and the select sound.</summary>

@@ -196,4 +196,28 @@ public class BoardPlayTests
         Assert.Equal(0, run.Tile(1, 5).m_SpriteNumber);
         Assert.Equal(0, run.Tile(2, 5).m_SpriteNumber);
     }
+
+    [Fact]
+    public void ANewBoard_DuringARemovalAndAHint_IsLeftAlone_AndTakesTaps()
+    {
+        Lay((3, "A.A....."), (5, "BB......"));
+        Tap(1, 3);
+        Tap(3, 3);
+        Board.FindOnepairAndDel(); // removes the B pair
+        Assert.True(Board.IsWating);
+        run.Host.Frame();
+
+        // Back to the lobby and into a stage while both lines are still drawn: the same cells are dealt again.
+        Lay((3, "A.A....."), (5, "BB......"));
+        RunSeconds(0.5f);
+        Assert.False(Board.IsWating);
+        Assert.Equal(4, Board.usedItemCoords.Count);
+        Assert.Equal(76, Board.emptyItemCoords.Count);
+        Assert.Equal(E_BoardItemState.Used, run.Tile(1, 3).m_State);
+        Assert.Equal(0, Board.lineRenderers[0].PositionCount);
+        Assert.Equal(0, Board.lineRenderers[1].PositionCount);
+
+        Tap(1, 3);
+        Assert.Equal([run.Tile(1, 3)], Board.selectedItems);
+    }
 }
