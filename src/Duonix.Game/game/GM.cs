@@ -88,7 +88,10 @@ public partial class GM : MonoSingletone<GM>
         QevFrameCounter? counter = Scene.FindComponent<QevFrameCounter>(includeInactive: true);
         counter?.SceneObject.SetActive(IsFrameTest);
         LoadPlayerData(PlayerInfo);
+        AttachWindow();
     }
+
+    protected override void OnDestroy() => DetachWindow();
 
     protected override void OnStart() => StartSequence(Co_FirstFrame());
 
@@ -121,6 +124,7 @@ public partial class GM : MonoSingletone<GM>
     {
         QevEscControl._Clear();
         state = E_GameState.Lobby;
+        Services.Window.Title = WindowTitle(null);
         cc?.Clear();
         SavePlayerData(PlayerInfo);
         SM.inst?.PlayBgmRandom();
@@ -133,6 +137,7 @@ public partial class GM : MonoSingletone<GM>
         afterLoadingCallback?.Invoke();
         if (isFadeOutIn && Canvas_Fade.inst != null) yield return Wait.For(Canvas_Fade.inst.MaskScreenClose());
         TryNotice();
+        ShowStartupNotices();
         while (true)
         {
             if ((state & E_GameState.Lobby) == 0) yield break;
@@ -169,7 +174,9 @@ public partial class GM : MonoSingletone<GM>
         sr.m_StageInfo = FindStage(stageIndex);
         if (sr.m_StageInfo == null) Services.Log.Info("EnterPlayModeCor : m_Stage_ClearInfo : NULL ");
         sr.m_ClearAndStart();
+        seenFocusLosses = Services.Window.FocusLossCount;
         if (Canvas_Fade.inst != null) yield return Wait.For(Canvas_Fade.inst.MaskScreenOpen());
+        SM.inst?.PlayBgmRandom();
         StageInfo? stage = sr.m_StageInfo;
         if (stage == null || !DealBoard(stage))
         {
@@ -177,7 +184,7 @@ public partial class GM : MonoSingletone<GM>
             EnterLobby(true, () => Canvas_MessageBase.inst?.CenterMessage(StageMissingMessage(stageIndex), 3f));
             yield break;
         }
-        SM.inst?.PlayBgmRandom();
+        Services.Window.Title = WindowTitle(stage);
         FrameCamera();
         Canvas_Root.HideAll?.Invoke();
         Canvas_MessageBase.inst?.Show();
@@ -204,6 +211,7 @@ public partial class GM : MonoSingletone<GM>
                 StageFail(sr);
             }
             if (Input.BackKeyDown && sr.m_State == E_PlayResult.Continue) PlayBackKey();
+            else if (sr.m_State == E_PlayResult.Continue) PauseOnFocusLoss();
             yield return Wait.Frame;
         }
     }

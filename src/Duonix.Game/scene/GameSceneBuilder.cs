@@ -96,6 +96,7 @@ public static class GameSceneBuilder
         HelpLayout.Build(root, skin);
         CreaditLayout.Build(root, skin);
         FadeOverlayLayout.Build(root);
+        FrameCounterLayout.Build(root, skin);
         for (int i = 0; i < root.ChildCount; i++)
         {
             Canvas? canvas = root.GetChild(i).GetComponent<Canvas>();

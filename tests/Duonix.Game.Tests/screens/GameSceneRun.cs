@@ -4,6 +4,7 @@ using Duonix.Engine.Hosting;
 using Duonix.Engine.Input;
 using Duonix.Engine.Interface;
 using Duonix.Engine.Platform;
+using Duonix.Engine.Randomness;
 using Duonix.Engine.Storage;
 using QEV;
 
@@ -16,10 +17,11 @@ namespace Duonix.Game.Tests.Screens;
 /// </summary>
 internal sealed class GameSceneRun
 {
-    public GameSceneRun(IKeyValueStore? store = null, Action<GameSettings>? settings = null, int width = 540, int height = 960)
+    public GameSceneRun(IKeyValueStore? store = null, Action<GameSettings>? settings = null, int width = 540, int height = 960,
+        RandomSource? random = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        Host = HeadlessHost.Create(log: new Log(LogSink), store: Store);
+        Host = HeadlessHost.Create(log: new Log(LogSink), store: Store, random: random);
         Host.Scene.RethrowStepExceptions = true;
         Host.Services.Device.SystemLanguage = SystemLanguage.English;
         Host.Services.ScreenWidth = width;
