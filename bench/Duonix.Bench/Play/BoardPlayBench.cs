@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Duonix.Engine.Hosting;
+using Duonix.Engine.Interface;
 using Duonix.Engine.Storage;
 using QEV;
 
@@ -10,7 +11,8 @@ namespace Duonix.Bench.Play;
 /// The play figures: the whole game scene, headless at 540 x 960, plays the first 80-tile stage through
 /// pointer taps as a quick player would: a pair every 12 frames (the second tile 6 frames after the
 /// first), found with the board's own search, so lines overlap and every removal draws its line, drops
-/// its stars, plays its effect and sends its items flying. Each frame is timed and its allocated bytes
+/// its stars, plays its effect and sends its items flying. A stuck board's notice is answered with its
+/// button (a tap frame), then the board is shuffled. Each frame is timed and its allocated bytes
 /// counted on its own; frames are split into those with a new press on a tile and all others. Stages
 /// are played until 2 s of wall time have passed (warm-up), then <c>--stages</c> more are measured.
 /// Exits 1 when a frame without a press allocated.
@@ -82,7 +84,17 @@ public static class BoardPlayBench
         {
             bool press = false;
             int phase = f % PairEvery;
-            if (phase == 0)
+            Canvas_ConfirmWindow? notice = phase == 0 ? host.Scene.FindComponent<Canvas_ConfirmWindow>() : null;
+            if (notice != null)
+            {
+                // The "no removable pair" notice: the player presses its button, then shuffles.
+                if (notice.IsCanInput && notice.Button_A != null)
+                {
+                    host.PointerPress(ScreenCentre(notice.Button_A));
+                    press = true;
+                }
+            }
+            else if (phase == 0)
             {
                 (BoardItem? a, BoardItem? b, _) = board.FindOnePair();
                 if (a == null || b == null)
@@ -128,6 +140,12 @@ public static class BoardPlayBench
 
     // Stars carry 1..100 points (50.5 on average): the score tells roughly how many dropped.
     private static int CountStarsApprox(int score) => (int)MathF.Round(score / 50.5f);
+
+    private static Vector2 ScreenCentre(Engine.Scene.Component element)
+    {
+        InterfaceRect r = element.SceneObject.GetComponent<RectNode>()!.GetScreenRect();
+        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+    }
 
     private static void Press(HeadlessHost host, SaChen board, BoardItem tile)
     {
