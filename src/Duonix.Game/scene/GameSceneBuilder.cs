@@ -95,6 +95,7 @@ public static class GameSceneBuilder
         OptionPlayLayout.Build(root, skin);
         HelpLayout.Build(root, skin);
         CreaditLayout.Build(root, skin);
+        ServicesLayout.Build(scene, root, skin);
         FadeOverlayLayout.Build(root);
         for (int i = 0; i < root.ChildCount; i++)
         {
