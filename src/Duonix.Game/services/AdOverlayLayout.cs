@@ -50,8 +50,8 @@ public static class AdOverlayLayout
         Picture(icon.SceneObject, skin.Round, UiSkin.Accent).RaycastTarget = false;
         RectNode symbol = Node(icon.SceneObject, "Symbol", Center, Vector2.Zero, new Vector2(60f, 60f));
         Picture(symbol.SceneObject, skin.Icon("play"), Color.White).RaycastTarget = false;
-        strip.Text_Message = Label(card.SceneObject, "Text_Message", "", new Vector2(0f, 0.5f), new Vector2(250f, 0f),
-            new Vector2(760f, 110f), UiSkin.CaptionSize, TextAnchor.MiddleLeft);
+        strip.Text_Message = Label(card.SceneObject, "Text_Message", "", new Vector2(0f, 0.5f), new Vector2(310f, 0f),
+            new Vector2(700f, 110f), UiSkin.CaptionSize, TextAnchor.MiddleLeft);
         strip.Text_Message.SceneObject.GetComponent<RectNode>()!.Pivot = new Vector2(0f, 0.5f);
         return strip;
     }
@@ -70,10 +70,10 @@ public static class AdOverlayLayout
         Picture(bulb.SceneObject, skin.Round, UiSkin.Accent).RaycastTarget = false;
         RectNode symbol = Node(bulb.SceneObject, "Symbol", Center, Vector2.Zero, new Vector2(110f, 110f));
         Picture(symbol.SceneObject, skin.Icon("hint"), Color.White).RaycastTarget = false;
-        screen.Text_Tip = Label(card.SceneObject, "Text_Tip", "", Center, new Vector2(0f, -90f), new Vector2(800f, 380f), UiSkin.BodySize);
+        screen.Text_Tip = Label(card.SceneObject, "Text_Tip", "", Center, new Vector2(0f, -110f), new Vector2(800f, 400f), UiSkin.HeadingSize - 8);
 
         screen.Image_Progress = Bar(canvas, "Bar_Progress", skin, Center, new Vector2(0f, -340f), new Vector2(820f, 44f), UiSkin.Mint);
-        screen.Text_Countdown = Label(canvas, "Text_Countdown", "", Center, new Vector2(0f, -430f), new Vector2(1000f, 80f), UiSkin.CaptionSize);
+        screen.Text_Countdown = Label(canvas, "Text_Countdown", "", Center, new Vector2(0f, -430f), new Vector2(1000f, 80f), UiSkin.BodySize);
         screen.Text_Countdown.Color = UiSkin.Paper;
 
         screen.Button_Close = TextButton(canvas, "Button_Close", "", skin, Center, new Vector2(0f, -620f), new Vector2(460f, 140f), UiSkin.InkSoft);
@@ -100,7 +100,7 @@ public static class AdOverlayLayout
             RectNode symbol = Node(dot.SceneObject, "Symbol", Center, Vector2.Zero, new Vector2(120f, 120f));
             Picture(symbol.SceneObject, skin.Icon(icons[i]), Color.White).RaycastTarget = false;
         }
-        card.Text_Message = Label(panel.SceneObject, "Text_Message", "", Center, new Vector2(0f, -210f), new Vector2(780f, 300f), UiSkin.BodySize);
+        card.Text_Message = Label(panel.SceneObject, "Text_Message", "", Center, new Vector2(0f, -190f), new Vector2(780f, 300f), UiSkin.HeadingSize - 8);
         card.Button_Close = IconButton(panel.SceneObject, "Button_Close", skin, "close", TopRight, new Vector2(-80f, -80f), 120f, UiSkin.Rose);
         return card;
     }

@@ -23,6 +23,7 @@ public sealed class LeaderBoardRow : Component
         Text_Score?.SetNumber(score, "#,##0");
         if (Text_Date != null) Text_Date.Text = date;
         if (Image_Bg != null) Image_Bg.Color = marked ? UiSkin.Accent : (rank % 2 == 0 ? UiSkin.Paper : new Engine.Drawing.Color(0.96f, 0.92f, 0.85f, 1f));
+        if (Text_Date != null) Text_Date.Color = marked ? UiSkin.Ink : UiSkin.InkSoft;
         Mark_Best?.SetActive(marked);
     }
 }
