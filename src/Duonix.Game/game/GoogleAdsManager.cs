@@ -59,6 +59,9 @@ public class GoogleAdsManager : IADS_QEV
     /// <summary>The component the load checker runs on (null before initialisation or without a game manager).</summary>
     public Component? SequenceHost { get; private set; }
 
+    /// <summary>The running load checker (null before initialisation or without a game manager).</summary>
+    public TimedSequence? LoadChecker { get; private set; }
+
     public void InitGoogleAdmob()
     {
         AppID = GameConfig.AdAppId;
@@ -216,6 +219,6 @@ public class GoogleAdsManager : IADS_QEV
         var holder = new SceneObject(nameof(GoogleAdsManager));
         holder.SetParent(gm.SceneObject);
         SequenceHost = holder.AddComponent<AdSequenceHost>();
-        SequenceHost.StartSequence(CheckFailToLoading());
+        LoadChecker = SequenceHost.StartSequence(CheckFailToLoading());
     }
 }
