@@ -54,13 +54,17 @@ public partial class GM
     public void RateApp(string? message, string? bodyHttpLincker)
     {
         string address = DM.STR_Assestment;
-        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) || uri.Scheme != Uri.UriSchemeHttps)
+        if (!IsHttpsAddress(address))
         {
             Services.Log.Warning("RateApp : the store page \"" + address + "\" is not an https address; nothing is opened.");
             return;
         }
         Services.Device.OpenAddress(address);
     }
+
+    /// <summary>True for an absolute https address with a host: the only kind the store page may be.</summary>
+    public static bool IsHttpsAddress(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;
 
     /// <summary>The file name of a screenshot taken at local time <paramref name="now"/>: "Duonix dd-MM-yyyy-HH-mm-ss.png".</summary>
     public static string ScreenshotFileName(DateTime now) =>
