@@ -128,7 +128,7 @@ public sealed class RewardVideoTests
     }
 
     [Fact]
-    public void Continuing_a_lost_stage_after_a_break_gives_the_full_clock_and_three_hints()
+    public void A_lost_stage_continued_after_a_break_has_the_full_clock_three_more_hints_and_can_be_cleared()
     {
         GameSceneRun run = InLobby();
         UntilVideoLoaded(run);
@@ -152,5 +152,10 @@ public sealed class RewardVideoTests
         Assert.Equal(sr.m_StageInfo.m_ClearTime, sr.m_RemainTime, 3);
         run.Host.RunSeconds(1f);
         Assert.Equal(sr.m_StageInfo.m_ClearTime - 1f, sr.m_RemainTime, 1);
+
+        // The board empties (tile selection is driven elsewhere): the continued stage ends as a success.
+        run.Board.usedItemCoords.Clear();
+        Assert.True(run.RunUntil(() => sr.m_State == E_PlayResult.Success && Canvas_Success.inst!.IsShow, 3f));
+        Assert.Contains(run.Gm.PlayerInfo.m_Stage_ClearInfo, c => c.m_LevelNumber == 0);
     }
 }
