@@ -2,6 +2,7 @@ using System.Numerics;
 using Duonix.Engine.Drawing;
 using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
+using static Duonix.ServiceArt;
 using static Duonix.UiKit;
 
 namespace Duonix;
@@ -46,10 +47,7 @@ public static class AdOverlayLayout
         Picture(bar.SceneObject, skin.White, UiSkin.NightDeep, ImageType.Sliced);
         RectNode card = Panel(bar.SceneObject, "Card", skin, Center, Vector2.Zero, new Vector2(1040f, 124f));
         AdTag(card.SceneObject, skin, new Vector2(0f, 0.5f), new Vector2(70f, 0f));
-        RectNode icon = Node(card.SceneObject, "Icon", new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(96f, 96f));
-        Picture(icon.SceneObject, skin.Round, UiSkin.Accent).RaycastTarget = false;
-        RectNode symbol = Node(icon.SceneObject, "Symbol", Center, Vector2.Zero, new Vector2(60f, 60f));
-        Picture(symbol.SceneObject, skin.Icon("play"), Color.White).RaycastTarget = false;
+        Badge(card.SceneObject, "Icon", skin, "play", new Vector2(0f, 0.5f), new Vector2(190f, 0f), 96f, UiSkin.Accent);
         strip.Text_Message = Label(card.SceneObject, "Text_Message", "", new Vector2(0f, 0.5f), new Vector2(310f, 0f),
             new Vector2(700f, 110f), UiSkin.CaptionSize, TextAnchor.MiddleLeft);
         strip.Text_Message.SceneObject.GetComponent<RectNode>()!.Pivot = new Vector2(0f, 0.5f);
@@ -66,10 +64,7 @@ public static class AdOverlayLayout
         screen.Text_Title.Color = UiSkin.Paper;
 
         RectNode card = Panel(canvas, "Card", skin, Center, new Vector2(0f, 150f), new Vector2(920f, 760f));
-        RectNode bulb = Node(card.SceneObject, "Icon", TopCenter, new Vector2(0f, -150f), new Vector2(170f, 170f));
-        Picture(bulb.SceneObject, skin.Round, UiSkin.Accent).RaycastTarget = false;
-        RectNode symbol = Node(bulb.SceneObject, "Symbol", Center, Vector2.Zero, new Vector2(110f, 110f));
-        Picture(symbol.SceneObject, skin.Icon("hint"), Color.White).RaycastTarget = false;
+        Badge(card.SceneObject, "Icon", skin, "hint", TopCenter, new Vector2(0f, -150f), 170f, UiSkin.Accent);
         screen.Text_Tip = Label(card.SceneObject, "Text_Tip", "", Center, new Vector2(0f, -110f), new Vector2(800f, 400f), UiSkin.HeadingSize - 8);
 
         screen.Image_Progress = Bar(canvas, "Bar_Progress", skin, Center, new Vector2(0f, -340f), new Vector2(820f, 44f), UiSkin.Mint);
@@ -94,22 +89,9 @@ public static class AdOverlayLayout
         string[] icons = ["hint", "shuffle", "trophy"];
         Color[] tints = [UiSkin.Sky, UiSkin.Mint, UiSkin.Rose];
         for (int i = 0; i < icons.Length; i++)
-        {
-            RectNode dot = Node(panel.SceneObject, "Icon_" + i, Center, new Vector2((i - 1) * 230f, 110f), new Vector2(190f, 190f));
-            Picture(dot.SceneObject, skin.Round, tints[i]).RaycastTarget = false;
-            RectNode symbol = Node(dot.SceneObject, "Symbol", Center, Vector2.Zero, new Vector2(120f, 120f));
-            Picture(symbol.SceneObject, skin.Icon(icons[i]), Color.White).RaycastTarget = false;
-        }
+            Badge(panel.SceneObject, "Icon_" + i, skin, icons[i], Center, new Vector2((i - 1) * 230f, 110f), 190f, tints[i]);
         card.Text_Message = Label(panel.SceneObject, "Text_Message", "", Center, new Vector2(0f, -190f), new Vector2(780f, 300f), UiSkin.HeadingSize - 8);
         card.Button_Close = IconButton(panel.SceneObject, "Button_Close", skin, "close", TopRight, new Vector2(-80f, -80f), 120f, UiSkin.Rose);
         return card;
-    }
-
-    /// <summary>The small "AD" pill every piece carries, as ads must be marked.</summary>
-    private static void AdTag(SceneObject parent, UiSkin skin, Vector2 anchor, Vector2 position)
-    {
-        RectNode tag = Node(parent, "Tag_Ad", anchor, position, new Vector2(110f, 64f));
-        Picture(tag.SceneObject, skin.Pill, UiSkin.Accent, ImageType.Sliced).RaycastTarget = false;
-        Label(tag.SceneObject, "Text", "AD", Center, new Vector2(0f, 2f), new Vector2(100f, 56f), UiSkin.CaptionSize - 6).Color = UiSkin.Paper;
     }
 }

@@ -19,10 +19,7 @@ public static class LeaderBoardLayout
         RectNode sheet = Panel(w, "Sheet", skin, Center, Vector2.Zero, new Vector2(1000f, 1800f));
         SceneObject s = sheet.SceneObject;
 
-        RectNode badge = Node(s, "Icon", TopCenter, new Vector2(-300f, -95f), new Vector2(110f, 110f));
-        Picture(badge.SceneObject, skin.Round, UiSkin.Accent).RaycastTarget = false;
-        RectNode trophy = Node(badge.SceneObject, "Symbol", Center, Vector2.Zero, new Vector2(70f, 70f));
-        Picture(trophy.SceneObject, skin.Icon("trophy"), Color.White).RaycastTarget = false;
+        ServiceArt.Badge(s, "Icon", skin, "trophy", TopCenter, new Vector2(-300f, -95f), 110f, UiSkin.Accent);
         window.Text_Title = Label(s, "Text_Title", "", TopCenter, new Vector2(40f, -95f), new Vector2(560f, 110f), UiSkin.HeadingSize);
 
         window.Rows = new LeaderBoardRow[LocalLeaderboard.MaxEntries];
