@@ -33,7 +33,7 @@ public static class LaunchOptionsParser
         "  --input FILE            replay scripted input from FILE (one event a line: FRAME tap X Y, key NAME, ...)\n" +
         "\n" +
         "Exit codes: 0 done, 1 crashed (a crash report is written), 2 bad command line,\n" +
-        "3 the data folder cannot be used.\n";
+        "3 the data folder cannot be used, 4 a screenshot was asked for and not taken.\n";
 
     private enum Kind { Switch, Value }
 

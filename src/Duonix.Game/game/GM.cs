@@ -137,6 +137,7 @@ public partial class GM : MonoSingletone<GM>
         afterLoadingCallback?.Invoke();
         if (isFadeOutIn && Canvas_Fade.inst != null) yield return Wait.For(Canvas_Fade.inst.MaskScreenClose());
         TryNotice();
+        ShowStartupNotices();
         while (true)
         {
             if ((state & E_GameState.Lobby) == 0) yield break;

@@ -97,6 +97,7 @@ public static class GameSceneBuilder
         CreaditLayout.Build(root, skin);
         ServicesLayout.Build(scene, root, skin);
         FadeOverlayLayout.Build(root);
+        FrameCounterLayout.Build(root, skin);
         for (int i = 0; i < root.ChildCount; i++)
         {
             Canvas? canvas = root.GetChild(i).GetComponent<Canvas>();

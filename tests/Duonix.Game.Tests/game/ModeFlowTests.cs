@@ -35,6 +35,24 @@ public sealed class ModeFlowTests
     }
 
     [Fact]
+    public void A_record_that_could_not_be_read_is_told_to_the_player_once_in_the_lobby()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(PlayerInfo.m_SaveKey, "{not json");
+        var run = new GameSceneRun(store);
+        Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Time0(run)));
+        Canvas_ConfirmWindow_Simple_Small? notice = run.Host.Scene.FindComponent<Canvas_ConfirmWindow_Simple_Small>();
+        Assert.NotNull(notice);
+        Assert.Contains("kept", notice!.Text_Content!.Text);
+
+        run.Key(Key.Escape);
+        run.Host.RunSeconds(0.5f);
+        run.Gm.EnterLobby(true, null);
+        Assert.True(run.RunUntil(() => Canvas_Lobby.inst!.IsShow && Time0(run)));
+        Assert.Null(run.Host.Scene.FindComponent<Canvas_ConfirmWindow_Simple_Small>());
+    }
+
+    [Fact]
     public void Entering_a_stage_deals_its_seed_frames_the_board_and_names_it_in_the_title()
     {
         GameSceneRun run = StartStage(5);

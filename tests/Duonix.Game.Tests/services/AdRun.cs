@@ -19,6 +19,14 @@ internal static class AdRun
     public static void UntilVideoLoaded(GameSceneRun run) =>
         Assert.True(run.RunUntil(() => Ads(run).rewardVidoe!.IsLoaded(), 3f), "the reward video did not load");
 
+    /// <summary>The live dialog of kind <typeparamref name="T"/> (waiting for it to open), or null.</summary>
+    public static T? Dialog<T>(GameSceneRun run) where T : Engine.Scene.Component
+    {
+        T? found = null;
+        run.RunUntil(() => (found = run.Host.Scene.FindComponent<T>()) != null && found.SceneObject.IsAlive, 1f);
+        return found != null && found.SceneObject.IsAlive ? found : null;
+    }
+
     /// <summary>Waits for the break screen, then taps its close button: after the countdown, or at once.</summary>
     public static void CloseBreak(GameSceneRun run, bool afterCountdown)
     {

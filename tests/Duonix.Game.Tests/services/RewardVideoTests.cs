@@ -11,7 +11,7 @@ namespace Duonix.Game.Tests.Services;
 public sealed class RewardVideoTests
 {
     [Fact]
-    public void A_watched_break_pays_ten_hints_and_five_shuffles_saved_and_puts_the_game_back_in_time()
+    public void A_watched_break_pays_ten_hints_and_five_shuffles_saved_and_says_so()
     {
         var store = new MemoryKeyValueStore();
         GameSceneRun run = InLobby(store: store);
@@ -27,9 +27,11 @@ public sealed class RewardVideoTests
 
         Assert.Equal((hints + 10, shuffles + 5), (p.m_Item_Search, p.m_Item_InterMingle));
         Assert.Equal(1, p.m_RewardVideo_TotalCount);
-        Assert.Equal(1f, run.Host.Services.Clock.TimeScale);
+        Canvas_ConfirmWindow_Simple_Small window = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
+        Assert.Equal(GM.Text("Textid_ItemGet_Find_Success"), window.Text_Caption!.Text);
+        Assert.Equal(GM.Text("Textid_ItemGet_Find"), window.Text_Content!.Text);
         var saved = new PlayerInfo();
-        Assert.True(saved.OverwriteFromJson(store.GetString(PlayerInfo.m_SaveKey), run.Host.Services.Log));
+        Assert.True(saved.OverwriteFromJson(store.GetString(PlayerInfo.m_SaveKey), run.Host.Services.Log).IsReadable);
         Assert.Equal((hints + 10, shuffles + 5), (saved.m_Item_Search, saved.m_Item_InterMingle));
         // A new video is loading for next time.
         Assert.True(run.RunUntil(() => Ads(run).rewardVidoe!.IsLoaded(), 2f));
@@ -53,13 +55,13 @@ public sealed class RewardVideoTests
             Assert.False(Canvas_Option.inst!.IsShow);
         }
         else CloseBreak(run, afterCountdown: false);
-        run.Host.Frame();
 
+        Canvas_OneClickWindow message = Dialog<Canvas_OneClickWindow>(run)!;
+        Assert.Equal(GM.Text("Texid_NotReadyToRewardVideo"), message.Text_Content!.Text);
         Assert.Equal(hints, p.m_Item_Search);
         Assert.Equal(0, p.m_RewardVideo_TotalCount);
         Assert.True(p.m_RewardVideo_CanNow());
         Assert.Equal(E_RewardVideoResult.Closed, Ads(run).PlayVideoResult() & ~E_RewardVideoResult.NoDefine);
-        Assert.Equal(1f, run.Host.Services.Clock.TimeScale);
     }
 
     [Theory]
@@ -121,7 +123,7 @@ public sealed class RewardVideoTests
 
         int hints = run.Gm.PlayerInfo.m_Item_Search;
         Assert.True(run.Gm.OnWatchVideoFromItem());
-        run.Host.RunFrames(3);
+        Assert.Equal(GM.Text("Texid_NotReadyToRewardVideo"), Dialog<Canvas_OneClickWindow>(run)!.Text_Content!.Text);
         Assert.Equal(hints, run.Gm.PlayerInfo.m_Item_Search);
         Assert.False(Network(run).breakScreen!.IsOpen);
         Assert.True(run.Gm.PlayerInfo.m_RewardVideo_CanNow());
@@ -139,16 +141,17 @@ public sealed class RewardVideoTests
         Assert.True(run.RunUntil(() => Canvas_Fail.inst!.IsShow, 2f));
         int hints = run.Gm.PlayerInfo.m_Item_Search;
 
-        // The failure window's continue button.
-        Assert.True(run.Gm.OnWatchVideoFromFail());
+        run.TapNode(Canvas_Fail.inst!.Button_ContinueWithVideo!);
         CloseBreak(run, afterCountdown: true);
-        run.Host.Frame();
+        Canvas_OneClickWindow message = Dialog<Canvas_OneClickWindow>(run)!;
+        Assert.Equal(GM.Text("Texid_ContinueWatch"), message.Text_Content!.Text);
         Assert.Equal(hints + 3, run.Gm.PlayerInfo.m_Item_Search);
         Assert.Equal(E_PlayResult.Fail, sr.m_State);
 
-        // The "continue" message's click.
-        run.Gm.ContinueFromFail();
+        run.TapNode(message.Button_Content!);
         Assert.Equal(E_PlayResult.Continue, sr.m_State);
+        Assert.False(Canvas_Fail.inst.IsShow);
+        Assert.Equal(1f, run.Host.Services.Clock.TimeScale);
         Assert.Equal(sr.m_StageInfo.m_ClearTime, sr.m_RemainTime, 3);
         run.Host.RunSeconds(1f);
         Assert.Equal(sr.m_StageInfo.m_ClearTime - 1f, sr.m_RemainTime, 1);
@@ -157,5 +160,28 @@ public sealed class RewardVideoTests
         run.Board.usedItemCoords.Clear();
         Assert.True(run.RunUntil(() => sr.m_State == E_PlayResult.Success && Canvas_Success.inst!.IsShow, 3f));
         Assert.Contains(run.Gm.PlayerInfo.m_Stage_ClearInfo, c => c.m_LevelNumber == 0);
+    }
+
+    [Fact]
+    public void A_hint_with_none_left_offers_a_break_whose_reward_fills_both_items()
+    {
+        GameSceneRun run = InLobby();
+        run.Gm.EnterPlayMode(false, 0, true);
+        Assert.True(run.RunUntil(() => GM.state == E_GameState.PlayModeRun && Canvas_Play.inst!.canvasGroup!.Interactable && !Canvas_Fade.inst!.SceneObject.ActiveSelf));
+        UntilVideoLoaded(run);
+        PlayerInfo p = run.Gm.PlayerInfo;
+        p.m_Item_Search = 0;
+        int shuffles = p.m_Item_InterMingle;
+
+        run.TapNode(Canvas_Play.inst!.Button_Search!);
+        Canvas_ConfirmWindow_Simple_Small offer = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
+        Assert.Equal(GM.Text("Texid_WatchForItem"), offer.Text_Content!.Text);
+        run.Host.RunSeconds(0.3f);
+        run.TapNode(offer.Button_A!);
+        CloseBreak(run, afterCountdown: true);
+
+        Canvas_ConfirmWindow_Simple_Small reward = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
+        Assert.Equal(GM.Text("Textid_ItemGet_Find_Success"), reward.Text_Caption!.Text);
+        Assert.Equal((10, shuffles + 5), (p.m_Item_Search, p.m_Item_InterMingle));
     }
 }
