@@ -121,4 +121,39 @@ public sealed class GmServicesTests
         run.Host.Frame();
         Assert.False(host.Screenshots.TryTakeResult(out _, out _));
     }
+
+    [Fact]
+    public void The_lobby_share_button_copies_the_title_and_address_and_a_banner_says_so()
+    {
+        var run = new GameSceneRun();
+        Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.m_CanInput()));
+        run.TapNode(Canvas_Lobby.inst!.Button_Share!);
+        string text = GameConfig.TitleEnglish + " " + GameConfig.StorePageAddress;
+        Assert.Equal(text, ((RecordingClipboard)run.Host.Services.Device.Facilities.Clipboard).Text);
+        run.Host.RunSeconds(0.3f);
+        var banners = new List<FloatingCenterMessage>();
+        Canvas_MessageBase.inst!.SceneObject.GetComponentsInChildren(false, banners);
+        Assert.Contains(banners, b => b.SceneObject.IsAlive && b.Text_Message!.Text == GM.Text("Share_Copied").Replace("{0}", text));
+    }
+
+    [Fact]
+    public void A_new_version_with_a_notice_text_shows_the_notice_once()
+    {
+        var run = new GameSceneRun();
+        Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby));
+        Assert.Null(run.Host.Scene.FindComponent<Canvas_ConfirmWindow_Simple_Small>()); // a first run shows none
+        run.Gm.PlayerInfo.appVersion = "0.9.0";
+        run.Host.Services.Device.ApplicationVersion = "1.0.0";
+
+        run.Gm.EnterLobby(false, null);
+        Canvas_ConfirmWindow_Simple_Small? notice = null;
+        Assert.True(run.RunUntil(() => (notice = run.Host.Scene.FindComponent<Canvas_ConfirmWindow_Simple_Small>()) != null, 1f));
+        Assert.Equal(GM.Text("Name_Notice"), notice!.Text_Caption!.Text);
+        Assert.Equal(GM.Text("Notice_1.0.0"), notice.Text_Content!.Text);
+        Assert.Equal("1.0.0", run.Gm.PlayerInfo.appVersion);
+
+        run.Gm.EnterLobby(false, null);
+        run.Host.RunSeconds(0.5f);
+        Assert.Null(run.Host.Scene.FindComponent<Canvas_ConfirmWindow_Simple_Small>());
+    }
 }

@@ -27,13 +27,13 @@ public sealed class GooglePlayManagerTests
     public void Signed_in_the_rank_button_opens_the_leaderboard_in_the_same_frame_with_the_players_best_marked()
     {
         var run = new GameSceneRun();
-        Assert.True(run.RunUntil(() => Provider(run).IsSignedIn, 2f));
+        Assert.True(run.RunUntil(() => Provider(run).IsSignedIn && Canvas_Lobby.inst!.m_CanInput(), 2f));
         Provider(run).Board(GameConfig.LeaderBoardId).Report(LocalGameServices.LocalPlayer, 4321, DateTime.Now);
 
-        GM.gpgs!.ShowLeaderBoardUi();
+        run.TapNode(Canvas_Lobby.inst!.Button_Rank!);
         Canvas_LeaderBoard window = Canvas_LeaderBoard.inst!;
         Assert.True(window.IsShow);
-        Assert.False(GM.gpgs.bLeaderBoardBusy);
+        Assert.False(GM.gpgs!.bLeaderBoardBusy);
         Assert.Equal((1, 0), (window.ShownRows, window.MarkedRow));
         Assert.Equal("4,321", window.Rows[0].Text_Score!.Text);
         Assert.Equal("You", window.Rows[0].Text_Name!.Text);
