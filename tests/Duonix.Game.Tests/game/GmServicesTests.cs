@@ -14,17 +14,6 @@ namespace Duonix.Game.Tests.Game;
 [Collection(ClassWideStateCollection.Name)]
 public sealed class GmServicesTests
 {
-    private sealed class Launcher : IProcessLauncher
-    {
-        public List<ProcessStartInfo> Started { get; } = new();
-
-        public bool Start(ProcessStartInfo startInfo)
-        {
-            Started.Add(startInfo);
-            return true;
-        }
-    }
-
     [Theory]
     [InlineData(null, null)]           // a record never saved: no notice, nothing stored
     [InlineData("", "1.0.0")]          // saved before any notice check
@@ -60,7 +49,7 @@ public sealed class GmServicesTests
     {
         ClassWideState.Reset();
         var log = new Log(new MemoryLogSink());
-        var launcher = new Launcher();
+        var launcher = new RecordingLauncher();
         var services = new EngineServices(new ResourceStore(Path.Combine(AppContext.BaseDirectory, "assets")), log,
             device: new DeviceInfo(log, launcher, PlatformKind.DesktopLinux));
         var host = new HeadlessHost(services);
