@@ -40,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>A file of scripted input events to replay (see the engine's InputScript).</summary>
     public string? InputScriptPath { get; init; }
 
+    /// <summary>A seed for the game's random source (null: unseeded, as a normal run).</summary>
+    public int? RandomSeed { get; init; }
+
     /// <summary>Show the widget gallery instead of the game.</summary>
     public bool Gallery { get; init; }
 

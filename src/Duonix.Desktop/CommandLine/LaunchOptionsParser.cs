@@ -31,6 +31,7 @@ public static class LaunchOptionsParser
         "  --screenshot FILE       save the last frame as a PNG and exit (frame 60 unless --frames)\n" +
         "  --headless              run the same scene with no window or GPU; needs --frames\n" +
         "  --input FILE            replay scripted input from FILE (one event a line: FRAME tap X Y, key NAME, ...)\n" +
+        "  --random-seed N         seed the game's random source, so a run with --input replays exactly\n" +
         "\n" +
         "Exit codes: 0 done, 1 crashed (a crash report is written), 2 bad command line,\n" +
         "3 the data folder cannot be used, 4 a screenshot was asked for and not taken.\n";
@@ -53,6 +54,7 @@ public static class LaunchOptionsParser
         ["--screenshot"] = Kind.Value,
         ["--gallery"] = Kind.Switch,
         ["--input"] = Kind.Value,
+        ["--random-seed"] = Kind.Value,
     };
 
     public static LaunchParseResult Parse(IReadOnlyList<string> args)
@@ -111,6 +113,11 @@ public static class LaunchOptionsParser
             case "--gallery": options = options with { Gallery = true }; return null;
             case "--screenshot": options = options with { ScreenshotPath = value }; return null;
             case "--input": options = options with { InputScriptPath = value }; return null;
+            case "--random-seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    return "--random-seed must be a whole number (not '" + value + "')";
+                options = options with { RandomSeed = seed };
+                return null;
             case "--language-test":
                 SystemLanguage? language = ParseLanguage(value!);
                 if (language == null) return "--language-test must be one of ko, en, zh, ja (not '" + value + "')";

@@ -139,7 +139,7 @@ public sealed class DesktopApp
 
         var device = new DeviceInfo(log) { Offline = options.Offline, ApplicationVersion = Version };
         device.Facilities.DataFolder = dataFolder;
-        var services = new EngineServices(new ResourceStore(AssetsFolder), log, store, new RandomSource(), device)
+        var services = new EngineServices(new ResourceStore(AssetsFolder), log, store, options.RandomSeed is int seed ? new RandomSource(seed) : new RandomSource(), device)
         {
             ScreenWidth = options.WindowWidth ?? DesktopWindowSettings.DefaultWidth,
             ScreenHeight = options.WindowHeight ?? DesktopWindowSettings.DefaultHeight,
@@ -181,6 +181,8 @@ public sealed class DesktopApp
             Height = services.ScreenHeight,
             FullScreen = options.FullScreen,
             FrameLimit = frames,
+            // A replayed script counts frames, not seconds: give every frame the same length.
+            FixedFrameTime = inputScript != null ? 1f / 60f : null,
             ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath),
         };
 

@@ -139,6 +139,11 @@ public sealed class DesktopWindow : Game
         UpdateScreenSize();
         double now = realTime.Elapsed.TotalSeconds;
         double frameSeconds = lastStepSeconds < 0 ? gameTime.ElapsedGameTime.TotalSeconds : now - lastStepSeconds;
+        if (settings.FixedFrameTime is float fixedTime)
+        {
+            frameSeconds = fixedTime;
+            now = host.Services.Clock.RealTimeSinceStartup + fixedTime;
+        }
         host.Step((float)frameSeconds, now);
         lastStepSeconds = now;
         if (host.Services.Device.QuitRequested) Close();

@@ -18,6 +18,12 @@ public sealed class DesktopWindowSettings
     /// <summary>Frames to draw before the window closes by itself; 0 runs until the player closes it.</summary>
     public int FrameLimit { get; init; }
 
+    /// <summary>
+    /// When set, every frame counts exactly this many seconds, whatever the wall clock did: a scripted run
+    /// (--input) then replays the same way on any machine, frame for frame.
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
+
     /// <summary>When set, the last frame (<see cref="FrameLimit"/>) is saved to this PNG file before it is presented.</summary>
     public string? ScreenshotPath { get; init; }
 }

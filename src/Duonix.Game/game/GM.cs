@@ -267,14 +267,15 @@ public partial class GM : MonoSingletone<GM>
     }
 
     /// <summary>
-    /// The main camera's size during play: the width of a 9:16 screen at 8.2, grown where the window's
-    /// shape would cut off the board or hide it under the play screen's bars.
+    /// The main camera's size during play: the width of a 9:16 screen at 8.2 wherever the tiles and half
+    /// the empty ring around them show between the play screen's bars; on other window shapes the size
+    /// at which the whole board, ring included (lines run there), shows between them.
     /// </summary>
     public static float PlayCameraSize(int screenWidth, int screenHeight)
     {
         float size = QevUtil.Get_CamOrthographicSize(screenWidth, screenHeight, 9f, 16f, 8.2f);
         return QevUtil.FitOrthographicSize(size, screenWidth, screenHeight, BoardColumns + 1f, BoardRows + 1f,
-            PlayScreenMetrics.BarsFractionOfHeight(screenWidth, screenHeight));
+            BoardColumns + 2f, BoardRows + 2f, PlayScreenMetrics.BarsFractionOfHeight(screenWidth, screenHeight));
     }
 
     private static StageInfo? FindStage(int stageIndex)

@@ -12,17 +12,17 @@ public static class QevUtil
         float baseOrthoGraphicSize) => baseWidth / baseHeight * baseOrthoGraphicSize * ScreenHieght / ScreenWidth;
 
     /// <summary>
-    /// On a desktop window of any shape, the size that keeps <paramref name="partSize"/> where the board
-    /// fits and otherwise grows until a <paramref name="boardWidth"/> × <paramref name="boardHeight"/> area
-    /// (world units) fits between bars that take <paramref name="barsFraction"/> of the screen height.
+    /// On a desktop window of any shape: <paramref name="partSize"/> where a <paramref name="fitWidth"/> ×
+    /// <paramref name="fitHeight"/> area (world units) fits between bars that take <paramref name="barsFraction"/>
+    /// of the screen height; otherwise the smallest size at which the larger <paramref name="wholeWidth"/> ×
+    /// <paramref name="wholeHeight"/> area fits there.
     /// </summary>
-    public static float FitOrthographicSize(float partSize, float screenWidth, float screenHeight, float boardWidth,
-        float boardHeight, float barsFraction)
+    public static float FitOrthographicSize(float partSize, float screenWidth, float screenHeight, float fitWidth,
+        float fitHeight, float wholeWidth, float wholeHeight, float barsFraction)
     {
         float aspect = screenWidth / MathF.Max(1f, screenHeight);
         float free = MathF.Max(0.2f, 1f - barsFraction);
-        float forHeight = boardHeight / free * 0.5f;
-        float forWidth = boardWidth / MathF.Max(0.01f, aspect) * 0.5f;
-        return MathF.Max(partSize, MathF.Max(forHeight, forWidth));
+        float Needed(float w, float h) => MathF.Max(h / free * 0.5f, w / MathF.Max(0.01f, aspect) * 0.5f);
+        return partSize >= Needed(fitWidth, fitHeight) ? partSize : Needed(wholeWidth, wholeHeight);
     }
 }

@@ -9,6 +9,8 @@ using Duonix.Engine.Storage;
 namespace Duonix.Desktop.Tests.Running;
 
 /// <summary>Whole runs of the executable's logic, headless, with their output, exit code and files.</summary>
+// The game's class-wide state is one per process: in-process game runs share a collection with the window tests.
+[Collection(XDisplayCollection.Name)]
 public class DesktopAppTests : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Duonix.Desktop.Tests.Support;
+using Duonix.Engine.Hosting;
+using Duonix.Engine.Interface;
+using Duonix.Engine.Randomness;
+using Duonix.Engine.Scene;
+using Duonix.Engine.World;
+using QEV;
+using StbImageSharp;
+
+namespace Duonix.Desktop.Tests.Windowing;
+
+/// <summary>
+/// A stage in play in the real window: the lobby's Play pressed, a pair tapped so its line is being
+/// drawn, then H with no hint left, so the item offer stops the time with the line still on the board.
+/// The moves are worked out on the same game run headless (a scripted window run steps 1/60 s a frame,
+/// as the headless host does, and both draw from a random source seeded alike), then replayed in the
+/// window with --input and the frame saved.
+/// </summary>
+[Collection(XDisplayCollection.Name)]
+public class PlayWindowTests : IDisposable
+{
+    private const int Seed = 7;
+    private readonly XDisplay display;
+    private readonly TempFolder temp = new();
+
+    public PlayWindowTests(XDisplay display) => this.display = display;
+
+    public void Dispose() => temp.Dispose();
+
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_stage_in_play_with_a_line_and_a_dialog_is_drawn_with_the_whole_board_in_the_window(int width, int height)
+    {
+        Skip.If(display.SkipReason != null, display.SkipReason);
+        (string script, int lastFrame) = PlanMoves(width, height);
+        string scriptFile = temp.Combine("moves.txt");
+        File.WriteAllText(scriptFile, script);
+        string shot = temp.Combine("play.png");
+
+        (int code, string output, string error) = WindowedRun.Run(display, temp.Path, "--window", width + "x" + height,
+            "--input", scriptFile, "--frames", lastFrame.ToString(CultureInfo.InvariantCulture), "--screenshot", shot,
+            "--data-dir", temp.Combine("data"), "--offline", "--random-seed", Seed.ToString(CultureInfo.InvariantCulture));
+
+        Assert.True(code == 0, "exit code " + code + "\n" + output + error);
+        using FileStream file = File.OpenRead(shot);
+        ImageResult image = ImageResult.FromStream(file, ColorComponents.RedGreenBlue);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        (int distinct, double commonest) = ColourSpread.Of(image);
+        Assert.True(distinct >= 16 && commonest < 0.9, $"{distinct} colours, the commonest on {commonest:P0}: the picture is blank");
+        string copy = Path.Combine(Path.GetTempPath(), $"duonix-play-{width}x{height}.png");
+        File.Copy(shot, copy, overwrite: true);
+    }
+
+    /// <summary>Plays the same start headless and writes the moves as a script; checks every tile is on screen.</summary>
+    private static (string Script, int LastFrame) PlanMoves(int width, int height)
+    {
+        ClassWideState.Reset();
+        HeadlessHost host = HeadlessHost.Create(Path.Combine(AppContext.BaseDirectory, "assets"), random: new RandomSource(Seed));
+        host.Services.ScreenWidth = width;
+        host.Services.ScreenHeight = height;
+        host.Services.Device.Offline = true;
+        GameEntry.BuildScene(host.Scene, new GameSettings { Offline = true });
+        var script = new StringBuilder();
+
+        RunUntil(host, () => Canvas_Lobby.inst!.IsShow && !Canvas_Fade.inst!.SceneObject.ActiveSelf && Canvas_Lobby.inst.m_CanInput());
+        Tap(host, script, Centre(Canvas_Lobby.inst!.Button_Play!));
+        RunUntil(host, () => SaChen.inst!.IsValid && !Canvas_Fade.inst!.SceneObject.ActiveSelf);
+        host.RunFrames(10);
+
+        Camera cam = CameraController.inst!.camMain!;
+        foreach (CellCoord c in SaChen.inst!.usedItemCoords)
+        {
+            Vector2 p = cam.WorldToScreen(SaChen.inst.TileAt(c).SceneObject.WorldPosition);
+            Assert.InRange(p.X, 0f, width);
+            Assert.InRange(p.Y, 0f, height);
+        }
+        (BoardItem? a, BoardItem? b, _) = SaChen.inst.FindOnePair();
+        Tap(host, script, cam.WorldToScreen(a!.SceneObject.WorldPosition));
+        Tap(host, script, cam.WorldToScreen(b!.SceneObject.WorldPosition));
+        int frame = host.Services.Clock.FrameCount + 1;
+        script.Append(frame).Append(" key H\n");
+        return (script.ToString(), frame + 45);
+    }
+
+    private static void Tap(HeadlessHost host, StringBuilder script, Vector2 at)
+    {
+        int frame = host.Services.Clock.FrameCount + 1;
+        script.Append(frame).Append(" tap ").Append(at.X.ToString("0.#", CultureInfo.InvariantCulture)).Append(' ')
+            .Append(at.Y.ToString("0.#", CultureInfo.InvariantCulture)).Append('\n');
+        host.Tap(at);
+    }
+
+    private static Vector2 Centre(Component element)
+    {
+        InterfaceRect r = element.SceneObject.GetComponent<RectNode>()!.GetScreenRect();
+        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+    }
+
+    private static void RunUntil(HeadlessHost host, Func<bool> condition)
+    {
+        for (int i = 0; i < 600 && !condition(); i++) host.Frame();
+        Assert.True(condition(), "the headless game did not get there");
+    }
+}
