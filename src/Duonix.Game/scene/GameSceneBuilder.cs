@@ -31,6 +31,7 @@ public static class GameSceneBuilder
         scene.CreateObject("GooglePlayManager").AddComponent<GooglePlayManager>();
         BoardLayout.Build(scene, res);
         AddInterface(scene, skin);
+        KeyboardFocusLayout.Build(scene);
 
         // The game manager comes last: its creation step finds the pieces above.
         SceneObject managerObject = new("GM");

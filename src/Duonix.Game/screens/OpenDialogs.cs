@@ -21,6 +21,17 @@ public static class OpenDialogs
 
     public static void Closed(Component dialog) => open.Remove(dialog);
 
+    /// <summary>A dialog is up (live, active and not closing).</summary>
+    public static bool Any
+    {
+        get
+        {
+            for (int i = 0; i < open.Count; i++)
+                if (open[i].IsAlive && open[i].SceneObject.ActiveInScene) return true;
+            return false;
+        }
+    }
+
     /// <summary>Time scale 1, unless a dialog other than <paramref name="closing"/> is still up (then it stays 0).</summary>
     public static void ResumeTime(Component closing)
     {

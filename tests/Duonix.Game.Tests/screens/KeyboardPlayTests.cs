@@ -1,0 +1,99 @@
+using Duonix.Engine.Input;
+using Duonix.Engine.Scene;
+
+namespace Duonix.Game.Tests.Screens;
+
+/// <summary>The whole game through the keyboard alone: focus ring on the screens, cursor on the board.</summary>
+[Collection(ClassWideStateCollection.Name)]
+public sealed class KeyboardPlayTests
+{
+    private readonly GameSceneRun run = new();
+    private KeyboardFocus Focus => run.Host.Scene.FindComponent<KeyboardFocus>()!;
+
+    private bool Uncovered() => !Canvas_Fade.inst!.SceneObject.ActiveSelf && QEV.Canvas_Root.inst!.IsInteractable();
+
+    /// <summary>Tab until <paramref name="target"/> has the ring (the first key only shows it).</summary>
+    private void TabTo(Component target)
+    {
+        for (int i = 0; i < 400 && Focus.Focused != target; i++) run.Key(Key.Tab);
+        Assert.Same(target, Focus.Focused);
+    }
+
+    [Fact]
+    public void Stage_select_stage_three_cleared_paused_by_focus_loss_resumed_and_home_by_keys_only()
+    {
+        Assert.True(run.RunUntil(() => Canvas_Lobby.inst!.IsShow && Uncovered()));
+        run.Key(Key.Down); // shows the ring on the largest button, Play
+        Assert.Same(Canvas_Lobby.inst!.Button_Play, Focus.Focused);
+        TabTo(Canvas_Lobby.inst.Button_StageSelect!);
+        run.Key(Key.Enter);
+        Assert.True(run.RunUntil(() => Canvas_StageSelect.inst!.IsShow && Canvas_StageSelect.inst.m_CanInput(), 2f));
+
+        TabTo(Canvas_StageSelect.inst!.ItemButtons[2]);
+        run.Key(Key.Space);
+        Assert.True(run.RunUntil(() => run.Board.IsValid && Uncovered() && run.Gm.sr.m_State == E_PlayResult.Continue));
+        Assert.Equal(2, run.Gm.sr.m_StageInfo!.m_LevelIndex);
+
+        BoardKeyboardCursor cursor = run.Board.SceneObject.GetComponentInChildren<BoardKeyboardCursor>()!;
+        run.Key(Key.Space);
+        bool paused = false;
+        while (run.Board.usedItemCoords.Count > 0)
+        {
+            if (!paused && run.Board.usedItemCoords.Count <= run.Gm.sr.m_StageInfo.m_IconCount / 2)
+            {
+                // Half way: the window loses focus, the stage pauses, its clock stands still; Escape resumes.
+                paused = true;
+                run.Host.Services.Window.ReportFocus(false);
+                run.Host.Frame();
+                Assert.True(Canvas_Option_Play.inst!.IsShow);
+                float left = run.Gm.sr.m_RemainTime;
+                run.Host.Services.Window.ReportFocus(true);
+                run.Host.RunSeconds(1f);
+                Assert.Equal(left, run.Gm.sr.m_RemainTime, 3);
+                run.Key(Key.Escape);
+                Assert.False(Canvas_Option_Play.inst.IsShow);
+                run.Key(Key.Space); // the mouse did not move: the board cursor is still up; this shows it again if not
+            }
+            if (run.Board.IsWating || run.Board.IsDrawLine)
+            {
+                run.Host.Frame();
+                continue;
+            }
+            (BoardItem? a, BoardItem? b, _) = run.Board.FindOnePair();
+            Assert.NotNull(a);
+            MoveTo(cursor, a!.coord);
+            run.Key(Key.Space);
+            MoveTo(cursor, b!.coord);
+            run.Key(Key.Enter);
+            run.Host.RunSeconds(0.5f);
+        }
+        Assert.True(paused);
+        Assert.True(run.RunUntil(() => Canvas_Success.inst!.IsShow && Canvas_Success.inst.m_CanInput(), 3f));
+
+        TabTo(Canvas_Success.inst!.Button_Home!);
+        run.Key(Key.Enter);
+        Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst.IsShow && Uncovered()));
+        Assert.Contains(run.Gm.PlayerInfo.m_Stage_ClearInfo, c => c.m_LevelNumber == 2);
+    }
+
+    [Fact]
+    public void A_focused_volume_slider_moves_with_left_and_right()
+    {
+        Assert.True(run.RunUntil(() => Canvas_Lobby.inst!.IsShow && Uncovered()));
+        run.Key(Key.Escape);
+        Canvas_Option options = Canvas_Option.inst!;
+        Assert.True(options.IsShow);
+        float before = run.Gm.PlayerInfo.m_Volume_Bgm;
+        run.Key(Key.Tab);
+        TabTo(options.Slider_Bgm!);
+        run.Key(Key.Right);
+        run.Key(Key.Right);
+        Assert.Equal(before + 2 * KeyboardFocus.SliderStep, run.Gm.PlayerInfo.m_Volume_Bgm, 3);
+    }
+
+    private void MoveTo(BoardKeyboardCursor cursor, CellCoord cell)
+    {
+        while (cursor.Cell.x != cell.x) run.Key(cursor.Cell.x < cell.x ? Key.Right : Key.Left);
+        while (cursor.Cell.y != cell.y) run.Key(cursor.Cell.y < cell.y ? Key.Up : Key.Down);
+    }
+}
