@@ -8,11 +8,11 @@ namespace Duonix.Engine.World;
 /// An orthographic camera looking down the view axis at its object's position. World y grows upward.
 /// Three kinds of points: world (units), screen (pixels, origin top-left of the window, as input reports
 /// them) and viewport (0..1, origin bottom-left). As a draw pass it draws the scene's world drawables in
-/// sort order.
+/// sort order (see <see cref="WorldDrawOrder"/>).
 /// </summary>
 public sealed class Camera : Component, IDrawPass
 {
-    private readonly List<IWorldDrawable> sorted = new();
+    private readonly WorldDrawOrder order = new();
 
     /// <summary>Half the view's height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
@@ -66,15 +66,10 @@ public sealed class Camera : Component, IDrawPass
         // main camera would wipe the world it is meant to overlay.
         if (!DrawsWorld) return;
         if (ClearsBackground) list.AddColorRect(0, 0, list.ScreenWidth, list.ScreenHeight, BackgroundColor);
-        List<IWorldDrawable> all = Scene.Subsystem<WorldRegistry>().Drawables;
-        sorted.Clear();
-        sorted.AddRange(all);
-        StableSort.Sort(sorted, default(BySortOrder));
-        for (int i = 0; i < sorted.Count; i++) sorted[i].Draw(this, list);
+        ReadOnlySpan<IWorldDrawable> sorted = order.Update(Scene.Subsystem<WorldRegistry>().Drawables);
+        for (int i = 0; i < sorted.Length; i++) sorted[i].Draw(this, list);
     }
 
-    private readonly struct BySortOrder : IComparer<IWorldDrawable>
-    {
-        public int Compare(IWorldDrawable? a, IWorldDrawable? b) => a!.SortOrder.CompareTo(b!.SortOrder);
-    }
+    /// <summary>How many times this camera sorted its drawables (only when the set or a sort order changed).</summary>
+    internal int DrawOrderSortCount => order.SortCount;
 }

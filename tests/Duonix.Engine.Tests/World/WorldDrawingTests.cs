@@ -70,6 +70,38 @@ public class WorldDrawingTests
         Assert.Equal(new[] { 4f, 2f, 3f, 1f }, lefts.Select(x => (x - 270f) / 96f + 0.5f)); // by their x positions
     }
 
+    [Fact]
+    public void The_draw_order_is_sorted_again_only_when_the_set_or_a_sort_order_changes()
+    {
+        Camera camera = host.Scene.FindComponent<Camera>()!;
+        ImageDrawer a = Image(new Vector3(1f, 0f, 0f), sortOrder: 2);
+        ImageDrawer b = Image(new Vector3(2f, 0f, 0f), sortOrder: 1);
+        ImageDrawer c = Image(new Vector3(3f, 0f, 0f), sortOrder: 1);
+        float[] Lefts()
+        {
+            DrawList list = host.BuildDrawList();
+            var xs = new float[list.VertexCount / 4];
+            for (int i = 0; i < xs.Length; i++) xs[i] = (list.Vertices[i * 4].Position.X - 270f) / 96f + 0.5f;
+            return xs;
+        }
+
+        Assert.Equal(new[] { 2f, 3f, 1f }, Lefts());
+        int sorts = camera.DrawOrderSortCount;
+        Lefts();
+        Lefts();
+        Assert.Equal(sorts, camera.DrawOrderSortCount);
+
+        a.SortOrder = 0; // an order key changed
+        Assert.Equal(new[] { 1f, 2f, 3f }, Lefts());
+        b.Enabled = false; // the set changed
+        Assert.Equal(new[] { 1f, 3f }, Lefts());
+        b.Enabled = true; // back, now enabled after c: ties follow the new enable order
+        Assert.Equal(new[] { 1f, 3f, 2f }, Lefts());
+        c.SortOrder = -5;
+        Assert.Equal(new[] { 3f, 1f, 2f }, Lefts());
+        Assert.Equal(sorts + 4, camera.DrawOrderSortCount);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 0)]
