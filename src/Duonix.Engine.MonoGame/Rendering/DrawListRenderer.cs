@@ -55,7 +55,7 @@ public sealed class DrawListRenderer : IDisposable
     public DeviceTextures Textures { get; }
     public FadeMaskCoverage Masks { get; }
 
-    /// <summary>Clears to black and draws the whole list; the list's screen size must be the target's size.</summary>
+    /// <summary>Clears to the list's <see cref="DrawList.ClearColor"/> and draws the whole list; the list's screen size must be the target's size.</summary>
     public void Draw(DrawList list)
     {
         int width = list.ScreenWidth, height = list.ScreenHeight;
@@ -64,7 +64,7 @@ public sealed class DrawListRenderer : IDisposable
         Viewport viewport = device.Viewport;
         if (viewport.X != 0 || viewport.Y != 0 || viewport.Width != width || viewport.Height != height)
             device.Viewport = new Viewport(0, 0, width, height);
-        device.Clear(XnaColor.Black);
+        device.Clear(new XnaColor(list.ClearColor.ToPackedPremultiplied()));
         // The scissor rectangle outlives the frame: if the device still has the last frame's scissor test
         // on when the first unclipped batch draws, that batch would be cut to the last clip rectangle.
         device.ScissorRectangle = new Rectangle(0, 0, width, height);

@@ -30,10 +30,35 @@ public sealed class DrawList
     public int ScreenWidth { get; set; } = 1;
     public int ScreenHeight { get; set; } = 1;
 
+    /// <summary>
+    /// The colour the back end clears the screen to before the first batch (opaque black unless a draw
+    /// pass sets it). Clearing costs next to nothing, where a full-screen quad blends every pixel once more.
+    /// </summary>
+    public Color ClearColor { get; private set; } = Color.Black;
+
     public void Clear()
     {
         VertexCount = IndexCount = BatchCount = 0;
         clip = default;
+        ClearColor = Color.Black;
+    }
+
+    /// <summary>
+    /// Fills the whole screen with <paramref name="color"/> as seen over black: when nothing is drawn
+    /// yet this only sets <see cref="ClearColor"/> (premultiplied over black, opaque, which is what a
+    /// blended quad over the black clear would leave); otherwise it adds a full-screen rectangle.
+    /// </summary>
+    public void FillScreen(Color color)
+    {
+        if (BatchCount == 0)
+        {
+            float a = Math.Clamp(color.A, 0f, 1f);
+            ClearColor = new Color(color.R * a, color.G * a, color.B * a, 1f);
+        }
+        else
+        {
+            AddColorRect(0, 0, ScreenWidth, ScreenHeight, color);
+        }
     }
 
     /// <summary>Clips what follows to a screen rectangle (width 0: no clip).</summary>

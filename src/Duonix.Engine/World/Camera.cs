@@ -20,7 +20,10 @@ public sealed class Camera : Component, IDrawPass
     /// <summary>Cameras draw in ascending depth, all before the interface.</summary>
     public int Depth { get; set; }
 
-    /// <summary>Fills the screen with <see cref="BackgroundColor"/> before drawing (off for an overlay camera).</summary>
+    /// <summary>
+    /// Fills the screen with <see cref="BackgroundColor"/> before drawing (off for an overlay camera). The
+    /// first thing drawn in a frame clears to it rather than drawing a quad (<see cref="DrawList.FillScreen"/>).
+    /// </summary>
     public bool ClearsBackground { get; set; } = true;
     public Color BackgroundColor { get; set; } = Color.FromBytes(40, 44, 60);
 
@@ -65,7 +68,7 @@ public sealed class Camera : Component, IDrawPass
         // A camera that draws no world must not clear either, or an interface camera placed after the
         // main camera would wipe the world it is meant to overlay.
         if (!DrawsWorld) return;
-        if (ClearsBackground) list.AddColorRect(0, 0, list.ScreenWidth, list.ScreenHeight, BackgroundColor);
+        if (ClearsBackground) list.FillScreen(BackgroundColor);
         ReadOnlySpan<IWorldDrawable> sorted = order.Update(Scene.Subsystem<WorldRegistry>().Drawables);
         for (int i = 0; i < sorted.Length; i++) sorted[i].Draw(this, list);
     }
