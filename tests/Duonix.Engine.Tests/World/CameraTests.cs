@@ -91,7 +91,8 @@ public class CameraTests
         int afterMain = list.VertexCount;
         interfaceCamera.Draw(list);
 
-        Assert.Equal(8, afterMain); // background + one image
+        Assert.Equal(4, afterMain); // one image; the background is the list's clear colour, not a quad
+        Assert.NotEqual(Drawing.Color.Black, list.ClearColor);
         Assert.Equal(afterMain, list.VertexCount);
     }
 
