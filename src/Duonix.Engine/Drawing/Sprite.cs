@@ -22,6 +22,10 @@ public sealed class Sprite
         Border = border;
     }
 
+    private SpriteCoverage coverage;
+    private int coverageVersion;
+    private bool coverageMeasured;
+
     public string Name { get; }
     public Texture Texture { get; }
     public PixelRect Rect { get; }
@@ -36,6 +40,24 @@ public sealed class Sprite
     public Vector4 UV => new(
         (float)Rect.X / Texture.Width, (float)Rect.Y / Texture.Height,
         (float)(Rect.X + Rect.Width) / Texture.Width, (float)(Rect.Y + Rect.Height) / Texture.Height);
+
+    /// <summary>
+    /// Where the picture has colour (<see cref="SpriteCoverage"/>), measured on first use and again after
+    /// the texture's pixels change. Reading it decodes a texture that was not decoded yet.
+    /// </summary>
+    public SpriteCoverage Coverage
+    {
+        get
+        {
+            if (coverageVersion != Texture.Version || !coverageMeasured)
+            {
+                coverage = SpriteCoverage.Measure(Texture, Rect);
+                coverageVersion = Texture.Version;
+                coverageMeasured = true;
+            }
+            return coverage;
+        }
+    }
 
     public override string ToString() => $"Sprite '{Name}'";
 }

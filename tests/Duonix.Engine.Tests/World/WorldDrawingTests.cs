@@ -28,7 +28,7 @@ public class WorldDrawingTests
     [Fact]
     public void An_image_covers_its_sprite_size_times_scale_placed_by_the_pivot()
     {
-        var texture = new Texture("icons", 200, 100, new byte[200 * 100 * 4]);
+        var texture = new Texture("icons", 200, 100, Enumerable.Repeat((byte)255, 200 * 100 * 4).ToArray());
         var sprite = new Sprite("icon", texture, new PixelRect(100, 0, 100, 100), pivot: new Vector2(0f, 1f));
         ImageDrawer image = Image(new Vector3(1f, 1f, -1f), sprite: sprite);
         image.SceneObject.LocalScale = new Vector3(2f, 0.5f, 1f);
@@ -42,6 +42,34 @@ public class WorldDrawingTests
         Assert.Equal(new Vector2(0.5f, 0f), list.Vertices[0].UV);
         Assert.Equal(new Vector2(1f, 1f), list.Vertices[2].UV);
         Assert.Same(texture, list.Batches[0].Texture);
+    }
+
+    [Fact]
+    public void A_picture_draws_only_where_it_has_colour_a_ring_as_eight_pieces_around_its_hole()
+    {
+        // 10 x 10 pixels, 100 per unit: opaque rows 0..1 and 8..9 and columns 0..1 and 8..9, clear inside.
+        var pixels = new byte[10 * 10 * 4];
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 10; x++)
+                if (x < 2 || x > 7 || y < 2 || y > 7) pixels[(y * 10 + x) * 4 + 3] = 255;
+        var ring = new Sprite("ring", new Texture("ring", 10, 10, pixels), pixelsPerUnit: 10f);
+        Image(Vector3.Zero, sprite: ring);
+        Image(new Vector3(2f, 0f, 0f), sprite: new Sprite("clear", new Texture("clear", 4, 4), pixelsPerUnit: 4f));
+
+        DrawList list = host.BuildDrawList();
+
+        Assert.Equal(8 * 4, list.VertexCount); // the clear picture drew nothing
+        float area = 0f;
+        for (int q = 0; q < 8; q++)
+        {
+            DrawVertex tl = list.Vertices[q * 4], br = list.Vertices[q * 4 + 2];
+            area += (br.Position.X - tl.Position.X) * (br.Position.Y - tl.Position.Y);
+            // each piece samples the part of the picture it covers: uv follows position
+            Assert.Equal((tl.Position.X - (270f - 48f)) / 96f, tl.UV.X, 4);
+            Assert.Equal((tl.Position.Y - (480f - 48f)) / 96f, tl.UV.Y, 4);
+        }
+        // the whole unit square less the hole: clear pixels 2..7 shrunk by one each side leave 4 x 4 of 10 x 10
+        Assert.Equal(96f * 96f * (1f - 0.16f), area, 0);
     }
 
     [Fact]
