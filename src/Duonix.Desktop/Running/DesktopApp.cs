@@ -140,6 +140,8 @@ public sealed class DesktopApp
             Height = services.ScreenHeight,
             FullScreen = options.FullScreen,
             FrameLimit = frames,
+            // A player's run is paced to the display; a scripted run (--frames, --screenshot) is not.
+            PacesFrames = frames == 0,
             ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath),
         };
 
