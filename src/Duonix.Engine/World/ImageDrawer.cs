@@ -41,59 +41,72 @@ public sealed class ImageDrawer : Component, IWorldDrawable, IAnimatableColor, I
         Vector2 size = DrawnSize;
         if (size.X == 0f || size.Y == 0f) return;
         Sprite? sprite = Sprite;
+        SpriteCoverage coverage = sprite?.Coverage ?? WholeCoverage;
+        if (coverage.IsEmpty) return;
+
         Vector2 pivot = sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
-        Vector3 origin = SceneObject.WorldPosition;
         float left = -pivot.X * size.X, top = -pivot.Y * size.Y + size.Y;
         float radians = SceneObject.WorldRotation * (MathF.PI / 180f);
-        float c = MathF.Cos(radians), s = MathF.Sin(radians);
-        // A point of the quad by its fractions from the left and from the top.
-        Vector2 P(float fx, float fy)
-        {
-            float x = left + fx * size.X, y = top - fy * size.Y;
-            return camera.WorldToScreen(new Vector3(origin.X + x * c - y * s, origin.Y + x * s + y * c, origin.Z));
-        }
+        float ppu = camera.PixelsPerUnit;
+        float c = MathF.Cos(radians) * ppu, s = MathF.Sin(radians) * ppu;
+        // The camera's mapping is affine: a local point (x, y) lands at origin + x * (c, -s) + y * (-s, -c)
+        // on screen (y runs down). One camera call per drawer, however many pieces it draws.
+        Vector2 o = camera.WorldToScreen(SceneObject.WorldPosition);
 
-        if (sprite == null)
-        {
-            list.AddQuad(list.White, P(0f, 0f), P(1f, 0f), P(1f, 1f), P(0f, 1f), new Vector4(0, 0, 1, 1), Color, Blend);
-            return;
-        }
-
-        // Only where the picture has colour: its bounds, as a ring of eight pieces around a transparent
-        // middle. The pieces share their corner points exactly, so every covered pixel is drawn once.
-        SpriteCoverage coverage = sprite.Coverage;
-        if (coverage.IsEmpty) return;
-        float rw = sprite.Rect.Width, rh = sprite.Rect.Height;
-        PixelRect bounds = coverage.Bounds;
+        // Only where the picture has colour: its bounds, as a ring of eight pieces over a 4 x 4 grid of
+        // shared corners around a transparent middle, or one quad. Shared corners draw each covered pixel once.
+        float rw = sprite?.Rect.Width ?? 1, rh = sprite?.Rect.Height ?? 1;
+        PixelRect bounds = coverage.Bounds, hole = coverage.Hole;
+        int n = coverage.HasHole ? 4 : 2;
         Span<float> fx = stackalloc float[4];
         Span<float> fy = stackalloc float[4];
-        int n = 2;
         fx[0] = bounds.X / rw;
         fy[0] = bounds.Y / rh;
-        if (coverage.HasHole)
+        fx[n - 1] = (bounds.X + bounds.Width) / rw;
+        fy[n - 1] = (bounds.Y + bounds.Height) / rh;
+        if (n == 4)
         {
-            PixelRect hole = coverage.Hole;
             fx[1] = hole.X / rw;
             fx[2] = (hole.X + hole.Width) / rw;
             fy[1] = hole.Y / rh;
             fy[2] = (hole.Y + hole.Height) / rh;
-            n = 4;
         }
-        fx[n - 1] = (bounds.X + bounds.Width) / rw;
-        fy[n - 1] = (bounds.Y + bounds.Height) / rh;
 
-        Span<Vector2> points = stackalloc Vector2[16];
-        for (int j = 0; j < n; j++)
-            for (int i = 0; i < n; i++) points[j * 4 + i] = P(fx[i], fy[j]);
-        Vector4 uv = sprite.UV;
+        Texture texture = sprite?.Texture ?? list.White;
+        Vector4 uv = sprite?.UV ?? new Vector4(0, 0, 1, 1);
         float du = uv.Z - uv.X, dv = uv.W - uv.Y;
-        for (int j = 0; j + 1 < n; j++)
-            for (int i = 0; i + 1 < n; i++)
+        uint packed = Color.ToPackedPremultiplied();
+        if (n == 2)
+        {
+            float yt = top - fy[0] * size.Y, yb = top - fy[1] * size.Y;
+            float xl = left + fx[0] * size.X, xr = left + fx[1] * size.X;
+            list.AddQuad(texture,
+                new Vector2(o.X + xl * c - yt * s, o.Y - xl * s - yt * c), new Vector2(o.X + xr * c - yt * s, o.Y - xr * s - yt * c),
+                new Vector2(o.X + xr * c - yb * s, o.Y - xr * s - yb * c), new Vector2(o.X + xl * c - yb * s, o.Y - xl * s - yb * c),
+                new Vector4(uv.X + fx[0] * du, uv.Y + fy[0] * dv, uv.X + fx[1] * du, uv.Y + fy[1] * dv), packed, Blend);
+            return;
+        }
+        int first = list.BeginTriangles(texture, Blend, 16, 48);
+        for (int j = 0; j < 4; j++)
+        {
+            float y = top - fy[j] * size.Y;
+            float rowX = o.X - y * s, rowY = o.Y - y * c;
+            float v = uv.Y + fy[j] * dv;
+            for (int i = 0; i < 4; i++)
             {
-                if (n == 4 && i == 1 && j == 1) continue; // the transparent middle
-                var cellUV = new Vector4(uv.X + fx[i] * du, uv.Y + fy[j] * dv, uv.X + fx[i + 1] * du, uv.Y + fy[j + 1] * dv);
-                list.AddQuad(sprite.Texture, points[j * 4 + i], points[j * 4 + i + 1], points[(j + 1) * 4 + i + 1], points[(j + 1) * 4 + i],
-                    cellUV, Color, Blend);
+                float x = left + fx[i] * size.X;
+                list.SetVertex(first + j * 4 + i, new Vector2(rowX + x * c, rowY - x * s), packed, new Vector2(uv.X + fx[i] * du, v));
+            }
+        }
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+            {
+                if (i == 1 && j == 1) continue; // the transparent middle
+                int tl = first + j * 4 + i;
+                list.AddQuadIndices(tl, tl + 1, tl + 5, tl + 4);
             }
     }
+
+    // A plain colour quad covers all of itself.
+    private static readonly SpriteCoverage WholeCoverage = new(new PixelRect(0, 0, 1, 1), default);
 }

@@ -58,17 +58,21 @@ public class WorldDrawingTests
 
         DrawList list = host.BuildDrawList();
 
-        Assert.Equal(8 * 4, list.VertexCount); // the clear picture drew nothing
+        Assert.Equal(16, list.VertexCount); // a 4 x 4 grid of shared corners; the clear picture drew nothing
+        Assert.Equal(8 * 6, list.IndexCount); // eight pieces of two triangles
         float area = 0f;
-        for (int q = 0; q < 8; q++)
+        for (int t = 0; t < list.IndexCount; t += 3)
         {
-            DrawVertex tl = list.Vertices[q * 4], br = list.Vertices[q * 4 + 2];
-            area += (br.Position.X - tl.Position.X) * (br.Position.Y - tl.Position.Y);
-            // each piece samples the part of the picture it covers: uv follows position
-            Assert.Equal((tl.Position.X - (270f - 48f)) / 96f, tl.UV.X, 4);
-            Assert.Equal((tl.Position.Y - (480f - 48f)) / 96f, tl.UV.Y, 4);
+            DrawVertex a = list.Vertices[list.Indices[t]], b = list.Vertices[list.Indices[t + 1]], c = list.Vertices[list.Indices[t + 2]];
+            Vector2 ab = b.Position - a.Position, ac = c.Position - a.Position;
+            area += MathF.Abs(ab.X * ac.Y - ab.Y * ac.X) * 0.5f;
         }
-        // the whole unit square less the hole: clear pixels 2..7 shrunk by one each side leave 4 x 4 of 10 x 10
+        foreach (DrawVertex v in list.Vertices)
+        {
+            // each corner samples the part of the picture it covers: uv follows position
+            Assert.Equal((v.Position.X - (270f - 48f)) / 96f, v.UV.X, 4);
+            Assert.Equal((v.Position.Y - (480f - 48f)) / 96f, v.UV.Y, 4);
+        }
         Assert.Equal(96f * 96f * (1f - 0.16f), area, 0);
     }
 
