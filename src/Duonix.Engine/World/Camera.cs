@@ -13,6 +13,10 @@ namespace Duonix.Engine.World;
 public sealed class Camera : Component, IDrawPass
 {
     private readonly WorldDrawOrder order = new();
+    private bool drawing;
+    private float drawPpu;
+    private Vector3 drawCentre;
+    private Vector2 drawHalf;
 
     /// <summary>Half the view's height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
@@ -36,12 +40,14 @@ public sealed class Camera : Component, IDrawPass
     private float ScreenH => Math.Max(1, Services.ScreenHeight);
 
     /// <summary>Screen pixels per world unit at the current window size.</summary>
-    public float PixelsPerUnit => ScreenH / (2f * OrthographicSize);
+    public float PixelsPerUnit => drawing ? drawPpu : ScreenH / (2f * OrthographicSize);
 
     public float Aspect => ScreenW / ScreenH;
 
     public Vector2 WorldToScreen(Vector3 world)
     {
+        if (drawing)
+            return new Vector2((world.X - drawCentre.X) * drawPpu + drawHalf.X, drawHalf.Y - (world.Y - drawCentre.Y) * drawPpu);
         Vector3 c = SceneObject.WorldPosition;
         float ppu = PixelsPerUnit;
         return new Vector2((world.X - c.X) * ppu + ScreenW * 0.5f, ScreenH * 0.5f - (world.Y - c.Y) * ppu);
@@ -70,7 +76,19 @@ public sealed class Camera : Component, IDrawPass
         if (!DrawsWorld) return;
         if (ClearsBackground) list.FillScreen(BackgroundColor);
         ReadOnlySpan<IWorldDrawable> sorted = order.Update(Scene.Subsystem<WorldRegistry>().Drawables);
-        for (int i = 0; i < sorted.Length; i++) sorted[i].Draw(this, list);
+        // The camera stands still while it draws: its mapping is worked out once for all its drawables.
+        drawPpu = ScreenH / (2f * OrthographicSize);
+        drawCentre = SceneObject.WorldPosition;
+        drawHalf = new Vector2(ScreenW * 0.5f, ScreenH * 0.5f);
+        drawing = true;
+        try
+        {
+            for (int i = 0; i < sorted.Length; i++) sorted[i].Draw(this, list);
+        }
+        finally
+        {
+            drawing = false;
+        }
     }
 
     /// <summary>How many times this camera sorted its drawables (only when the set or a sort order changed).</summary>

@@ -49,55 +49,35 @@ public sealed class ImageDrawer : Component, IWorldDrawable, IAnimatableColor, I
         float radians = SceneObject.WorldRotation * (MathF.PI / 180f);
         float ppu = camera.PixelsPerUnit;
         float c = MathF.Cos(radians) * ppu, s = MathF.Sin(radians) * ppu;
-        // The camera's mapping is affine: a local point (x, y) lands at origin + x * (c, -s) + y * (-s, -c)
-        // on screen (y runs down). One camera call per drawer, however many pieces it draws.
+        // One camera call per drawer, however many pieces it draws (see CornerMap).
         Vector2 o = camera.WorldToScreen(SceneObject.WorldPosition);
 
-        // Only where the picture has colour: its bounds, as a ring of eight pieces over a 4 x 4 grid of
-        // shared corners around a transparent middle, or one quad. Shared corners draw each covered pixel once.
+        // Only where the picture has colour: its bounds, as one quad, or as a ring of eight pieces over a
+        // 4 x 4 grid of shared corners around a transparent middle (each covered pixel is drawn once).
+        // Corners are fractions of the sprite rectangle from its left (x0..x3) and its top (y0..y3).
         float rw = sprite?.Rect.Width ?? 1, rh = sprite?.Rect.Height ?? 1;
-        PixelRect bounds = coverage.Bounds, hole = coverage.Hole;
-        int n = coverage.HasHole ? 4 : 2;
-        Span<float> fx = stackalloc float[4];
-        Span<float> fy = stackalloc float[4];
-        fx[0] = bounds.X / rw;
-        fy[0] = bounds.Y / rh;
-        fx[n - 1] = (bounds.X + bounds.Width) / rw;
-        fy[n - 1] = (bounds.Y + bounds.Height) / rh;
-        if (n == 4)
-        {
-            fx[1] = hole.X / rw;
-            fx[2] = (hole.X + hole.Width) / rw;
-            fy[1] = hole.Y / rh;
-            fy[2] = (hole.Y + hole.Height) / rh;
-        }
-
+        PixelRect bounds = coverage.Bounds;
+        float x0 = bounds.X / rw, x3 = (bounds.X + bounds.Width) / rw;
+        float y0 = bounds.Y / rh, y3 = (bounds.Y + bounds.Height) / rh;
         Texture texture = sprite?.Texture ?? list.White;
         Vector4 uv = sprite?.UV ?? new Vector4(0, 0, 1, 1);
-        float du = uv.Z - uv.X, dv = uv.W - uv.Y;
+        var map = new CornerMap(o, left, top, size, c, s, uv);
         uint packed = Color.ToPackedPremultiplied();
-        if (n == 2)
+        if (!coverage.HasHole)
         {
-            float yt = top - fy[0] * size.Y, yb = top - fy[1] * size.Y;
-            float xl = left + fx[0] * size.X, xr = left + fx[1] * size.X;
-            list.AddQuad(texture,
-                new Vector2(o.X + xl * c - yt * s, o.Y - xl * s - yt * c), new Vector2(o.X + xr * c - yt * s, o.Y - xr * s - yt * c),
-                new Vector2(o.X + xr * c - yb * s, o.Y - xr * s - yb * c), new Vector2(o.X + xl * c - yb * s, o.Y - xl * s - yb * c),
-                new Vector4(uv.X + fx[0] * du, uv.Y + fy[0] * dv, uv.X + fx[1] * du, uv.Y + fy[1] * dv), packed, Blend);
+            list.AddQuad(texture, map.At(x0, y0), map.At(x3, y0), map.At(x3, y3), map.At(x0, y3),
+                new Vector4(map.U(x0), map.V(y0), map.U(x3), map.V(y3)), packed, Blend);
             return;
         }
+
+        PixelRect hole = coverage.Hole;
+        float x1 = hole.X / rw, x2 = (hole.X + hole.Width) / rw;
+        float y1 = hole.Y / rh, y2 = (hole.Y + hole.Height) / rh;
         int first = list.BeginTriangles(texture, Blend, 16, 48);
-        for (int j = 0; j < 4; j++)
-        {
-            float y = top - fy[j] * size.Y;
-            float rowX = o.X - y * s, rowY = o.Y - y * c;
-            float v = uv.Y + fy[j] * dv;
-            for (int i = 0; i < 4; i++)
-            {
-                float x = left + fx[i] * size.X;
-                list.SetVertex(first + j * 4 + i, new Vector2(rowX + x * c, rowY - x * s), packed, new Vector2(uv.X + fx[i] * du, v));
-            }
-        }
+        map.Row(list, first, y0, x0, x1, x2, x3, packed);
+        map.Row(list, first + 4, y1, x0, x1, x2, x3, packed);
+        map.Row(list, first + 8, y2, x0, x1, x2, x3, packed);
+        map.Row(list, first + 12, y3, x0, x1, x2, x3, packed);
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {
@@ -105,6 +85,32 @@ public sealed class ImageDrawer : Component, IWorldDrawable, IAnimatableColor, I
                 int tl = first + j * 4 + i;
                 list.AddQuadIndices(tl, tl + 1, tl + 5, tl + 4);
             }
+    }
+
+    /// <summary>
+    /// The camera's mapping of this drawer's quad, which is affine: the local point (x, y) lands at
+    /// origin + x * (c, -s) + y * (-s, -c) on screen (y runs down; c and s carry the pixels per unit).
+    /// </summary>
+    private readonly struct CornerMap(Vector2 o, float left, float top, Vector2 size, float c, float s, Vector4 uv)
+    {
+        public Vector2 At(float fx, float fy)
+        {
+            float x = left + fx * size.X, y = top - fy * size.Y;
+            return new Vector2(o.X + x * c - y * s, o.Y - x * s - y * c);
+        }
+
+        public float U(float fx) => uv.X + fx * (uv.Z - uv.X);
+        public float V(float fy) => uv.Y + fy * (uv.W - uv.Y);
+
+        /// <summary>Four corners of one grid row into reserved vertices.</summary>
+        public void Row(DrawList list, int first, float fy, float x0, float x1, float x2, float x3, uint packed)
+        {
+            float v = V(fy);
+            list.SetVertex(first, At(x0, fy), packed, new Vector2(U(x0), v));
+            list.SetVertex(first + 1, At(x1, fy), packed, new Vector2(U(x1), v));
+            list.SetVertex(first + 2, At(x2, fy), packed, new Vector2(U(x2), v));
+            list.SetVertex(first + 3, At(x3, fy), packed, new Vector2(U(x3), v));
+        }
     }
 
     // A plain colour quad covers all of itself.
