@@ -52,10 +52,16 @@ public static class SceneBench
 
     private static Figures Headless(Action<GameScene> build, int frames)
     {
+        long startedAt = Stopwatch.GetTimestamp(), allocatedAtStart = GC.GetTotalAllocatedBytes(true);
         HeadlessHost host = HeadlessHost.Create();
         host.Services.ScreenWidth = Width;
         host.Services.ScreenHeight = Height;
         build(host.Scene);
+        double buildMs = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
+        host.Frame();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  start-up (first in this process, so with the runtime's compiling): built in {0:F1} ms, first frame after {1:F1} ms, {2:F2} MB allocated",
+            buildMs, Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds, (GC.GetTotalAllocatedBytes(true) - allocatedAtStart) / 1e6));
         long warmStart = Stopwatch.GetTimestamp();
         int warm = 0;
         while (warm < 600 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 2.0)
