@@ -49,11 +49,13 @@ public sealed class ImageDrawer : Component, IWorldDrawable, IAnimatableColor, I
         float radians = SceneObject.WorldRotation * (MathF.PI / 180f);
         float ppu = camera.PixelsPerUnit;
         float c = MathF.Cos(radians) * ppu, s = MathF.Sin(radians) * ppu;
-        // One camera call per drawer, however many pieces it draws (see CornerMap).
+        // One camera call per drawer, however many quads it draws (see CornerMap).
         Vector2 o = camera.WorldToScreen(SceneObject.WorldPosition);
 
-        // Only where the picture has colour: its bounds, as one quad, or as a ring of eight pieces over a
-        // 4 x 4 grid of shared corners around a transparent middle (each covered pixel is drawn once).
+        // Only where the picture has colour: its bounds, as one quad, or as a ring of four bands (top and
+        // bottom across the whole width, the sides between them) around a transparent middle, over a
+        // 4 x 4 grid of corners. Four bands, not eight pieces: a software rasterizer pays for every
+        // triangle it sets up on the frame thread, and the bands still cover each pixel once.
         // Corners are fractions of the sprite rectangle from its left (x0..x3) and its top (y0..y3).
         float rw = sprite?.Rect.Width ?? 1, rh = sprite?.Rect.Height ?? 1;
         PixelRect bounds = coverage.Bounds;
@@ -73,18 +75,15 @@ public sealed class ImageDrawer : Component, IWorldDrawable, IAnimatableColor, I
         PixelRect hole = coverage.Hole;
         float x1 = hole.X / rw, x2 = (hole.X + hole.Width) / rw;
         float y1 = hole.Y / rh, y2 = (hole.Y + hole.Height) / rh;
-        int first = list.BeginTriangles(texture, Blend, 16, 48);
+        int first = list.BeginTriangles(texture, Blend, 16, 24);
         map.Row(list, first, y0, x0, x1, x2, x3, packed);
         map.Row(list, first + 4, y1, x0, x1, x2, x3, packed);
         map.Row(list, first + 8, y2, x0, x1, x2, x3, packed);
         map.Row(list, first + 12, y3, x0, x1, x2, x3, packed);
-        for (int j = 0; j < 3; j++)
-            for (int i = 0; i < 3; i++)
-            {
-                if (i == 1 && j == 1) continue; // the transparent middle
-                int tl = first + j * 4 + i;
-                list.AddQuadIndices(tl, tl + 1, tl + 5, tl + 4);
-            }
+        list.AddQuadIndices(first, first + 3, first + 7, first + 4); // top band
+        list.AddQuadIndices(first + 8, first + 11, first + 15, first + 12); // bottom band
+        list.AddQuadIndices(first + 4, first + 5, first + 9, first + 8); // left side
+        list.AddQuadIndices(first + 6, first + 7, first + 11, first + 10); // right side
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ namespace Duonix.Desktop.Tests.Rendering;
 /// An image drawer draws only where its picture has colour (a ring around a transparent middle, no clear
 /// margins). On a real GL device that must put exactly the pixels of the whole quad on screen: the shipped
 /// tile frame, face and an icon, each over a coloured background, straight and turned, blended and added
-/// (turned, a sample may round one step apart).
+/// (turned, a sample may round one step apart, and the bands' T-shaped joints may differ in a pixel or two).
 /// </summary>
 [Collection(XDisplayCollection.Name)]
 public class CoverageDrawingTests

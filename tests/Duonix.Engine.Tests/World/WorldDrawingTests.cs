@@ -45,7 +45,7 @@ public class WorldDrawingTests
     }
 
     [Fact]
-    public void A_picture_draws_only_where_it_has_colour_a_ring_as_eight_pieces_around_its_hole()
+    public void A_picture_draws_only_where_it_has_colour_a_ring_as_four_bands_around_its_hole()
     {
         // 10 x 10 pixels, 100 per unit: opaque rows 0..1 and 8..9 and columns 0..1 and 8..9, clear inside.
         var pixels = new byte[10 * 10 * 4];
@@ -59,7 +59,7 @@ public class WorldDrawingTests
         DrawList list = host.BuildDrawList();
 
         Assert.Equal(16, list.VertexCount); // a 4 x 4 grid of shared corners; the clear picture drew nothing
-        Assert.Equal(8 * 6, list.IndexCount); // eight pieces of two triangles
+        Assert.Equal(4 * 6, list.IndexCount); // four bands of two triangles
         float area = 0f;
         for (int t = 0; t < list.IndexCount; t += 3)
         {
