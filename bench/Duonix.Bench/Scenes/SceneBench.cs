@@ -34,6 +34,8 @@ public static class SceneBench
         if (frames <= 0) frames = window ? 1_000 : 3_000;
 
         string[] names = scene == "all" ? BenchScenes.Names.Split(", ") : new[] { scene };
+        // MonoGame runs one game window per process: each scene gets a process of its own.
+        if (window && names.Length > 1) return EachInItsOwnProcess(names, frames);
         int exit = 0;
         foreach (string name in names)
         {
@@ -46,6 +48,22 @@ public static class SceneBench
             Figures f = window ? InWindow(build, frames) : Headless(build, frames);
             Report(name, window ? "window" : "headless", f);
             if (f.Allocated != 0) exit = 1;
+        }
+        return exit;
+    }
+
+    private static int EachInItsOwnProcess(string[] names, int frames)
+    {
+        int exit = 0;
+        foreach (string name in names)
+        {
+            var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet") start.ArgumentList.Add(typeof(SceneBench).Assembly.Location);
+            foreach (string a in new[] { "scenes", "--scene", name, "--window", "--frames", frames.ToString(CultureInfo.InvariantCulture) })
+                start.ArgumentList.Add(a);
+            using Process child = Process.Start(start)!;
+            child.WaitForExit();
+            if (child.ExitCode != 0) exit = child.ExitCode;
         }
         return exit;
     }

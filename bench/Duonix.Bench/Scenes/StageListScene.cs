@@ -38,12 +38,7 @@ public sealed class StageListScene : Component
         scroll.Horizontal = false;
         RectNode content = Node(viewport.SceneObject, "Content", TopCenter, Vector2.Zero, new Vector2(1000f, 100f));
         content.Pivot = new Vector2(0.5f, 1f);
-        GridLayoutGroup grid = content.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(230f, 130f);
-        grid.Spacing = new Vector2(20f, 20f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 4;
-        grid.ResizeToContent = true;
+        GridLayoutGroup grid = BenchLayout.ColumnGrid(content.SceneObject, new Vector2(230f, 130f), new Vector2(20f, 20f), 4);
         for (int i = 0; i < Buttons; i++)
         {
             RectNode cell = Node(content.SceneObject, "Stage" + (i + 1), Center, Vector2.Zero, grid.CellSize);
