@@ -15,9 +15,10 @@ import os, re, shutil, statistics, subprocess, sys, tempfile, time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 # Another build of the game can be measured against the same yardstick (a before/after comparison):
-# DUONIX_GAME=/other/checkout/src/Duonix.Desktop/bin/Release/net10.0/Duonix.dll, and DUONIX_BENCH likewise.
+# DUONIX_GAME=/other/checkout/src/Duonix.Desktop/bin/Release/net10.0/Duonix.dll, and DUONIX_BENCH likewise;
+# DUONIX_EMPTY another build of the empty window (compare.sh --ready-to-run sets GAME and EMPTY).
 GAME = os.environ.get("DUONIX_GAME", os.path.join(ROOT, "src/Duonix.Desktop/bin/Release/net10.0/Duonix.dll"))
-EMPTY = os.path.join(ROOT, "bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll")
+EMPTY = os.environ.get("DUONIX_EMPTY", os.path.join(ROOT, "bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll"))
 BENCH = os.environ.get("DUONIX_BENCH", os.path.join(ROOT, "bench/Duonix.Bench/bin/Release/net10.0/Duonix.Bench.dll"))
 TICK = os.sysconf("SC_CLK_TCK")
 
