@@ -69,7 +69,8 @@ public sealed class DrawListRenderer : IDisposable
         Viewport viewport = device.Viewport;
         if (viewport.X != 0 || viewport.Y != 0 || viewport.Width != width || viewport.Height != height)
             device.Viewport = new Viewport(0, 0, width, height);
-        device.Clear(new XnaColor(list.ClearColor.ToPackedPremultiplied()));
+        // Colour only: nothing is depth tested, so a depth or stencil buffer (if the target has one) is never read.
+        device.Clear(ClearOptions.Target, new XnaColor(list.ClearColor.ToPackedPremultiplied()), 0f, 0);
         // The scissor rectangle outlives the frame: if the device still has the last frame's scissor test
         // on when the first unclipped batch draws, that batch would be cut to the last clip rectangle.
         device.ScissorRectangle = new Rectangle(0, 0, width, height);

@@ -59,6 +59,8 @@ public sealed class DesktopWindow : Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Everything is drawn in list order with no depth test: a depth buffer would only cost memory.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         input = new DesktopInput(host.Services.Input);
         IsFixedTimeStep = false;
