@@ -14,6 +14,9 @@ namespace Duonix.Engine.World;
 /// </summary>
 public sealed class ImageDrawer : Component, IWorldDrawable, IAnimatableColor, IAnimatableSize
 {
+    private Color packedOf = Color.Clear;
+    private uint packed;
+
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
     public bool Visible { get; set; } = true;
@@ -41,14 +44,19 @@ public sealed class ImageDrawer : Component, IWorldDrawable, IAnimatableColor, I
         Vector2 size = DrawnSize;
         if (size.X == 0f || size.Y == 0f) return;
         Sprite? sprite = Sprite;
-        SpriteCoverage coverage = sprite?.Coverage ?? WholeCoverage;
-        if (coverage.IsEmpty) return;
+        Vector4 bounds = new(0f, 0f, 1f, 1f), hole = Vector4.Zero;
+        if (sprite != null && !sprite.CoveredFractions(out bounds, out hole)) return;
 
         Vector2 pivot = sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
         float left = -pivot.X * size.X, top = -pivot.Y * size.Y + size.Y;
         float radians = SceneObject.WorldRotation * (MathF.PI / 180f);
         float ppu = camera.PixelsPerUnit;
-        float c = MathF.Cos(radians) * ppu, s = MathF.Sin(radians) * ppu;
+        float c = ppu, s = 0f;
+        if (radians != 0f)
+        {
+            c = MathF.Cos(radians) * ppu;
+            s = MathF.Sin(radians) * ppu;
+        }
         // One camera call per drawer, however many quads it draws (see CornerMap).
         Vector2 o = camera.WorldToScreen(SceneObject.WorldPosition);
 
@@ -57,24 +65,24 @@ public sealed class ImageDrawer : Component, IWorldDrawable, IAnimatableColor, I
         // 4 x 4 grid of corners. Four bands, not eight pieces: a software rasterizer pays for every
         // triangle it sets up on the frame thread, and the bands still cover each pixel once.
         // Corners are fractions of the sprite rectangle from its left (x0..x3) and its top (y0..y3).
-        float rw = sprite?.Rect.Width ?? 1, rh = sprite?.Rect.Height ?? 1;
-        PixelRect bounds = coverage.Bounds;
-        float x0 = bounds.X / rw, x3 = (bounds.X + bounds.Width) / rw;
-        float y0 = bounds.Y / rh, y3 = (bounds.Y + bounds.Height) / rh;
+        float x0 = bounds.X, y0 = bounds.Y, x3 = bounds.Z, y3 = bounds.W;
         Texture texture = sprite?.Texture ?? list.White;
         Vector4 uv = sprite?.UV ?? new Vector4(0, 0, 1, 1);
         var map = new CornerMap(o, left, top, size, c, s, uv);
-        uint packed = Color.ToPackedPremultiplied();
-        if (!coverage.HasHole)
+        Color color = Color;
+        if (color != packedOf)
+        {
+            packed = color.ToPackedPremultiplied();
+            packedOf = color;
+        }
+        if (hole.Z <= hole.X)
         {
             list.AddQuad(texture, map.At(x0, y0), map.At(x3, y0), map.At(x3, y3), map.At(x0, y3),
                 new Vector4(map.U(x0), map.V(y0), map.U(x3), map.V(y3)), packed, Blend);
             return;
         }
 
-        PixelRect hole = coverage.Hole;
-        float x1 = hole.X / rw, x2 = (hole.X + hole.Width) / rw;
-        float y1 = hole.Y / rh, y2 = (hole.Y + hole.Height) / rh;
+        float x1 = hole.X, y1 = hole.Y, x2 = hole.Z, y2 = hole.W;
         int first = list.BeginTriangles(texture, Blend, 16, 24);
         map.Row(list, first, y0, x0, x1, x2, x3, packed);
         map.Row(list, first + 4, y1, x0, x1, x2, x3, packed);
@@ -112,6 +120,4 @@ public sealed class ImageDrawer : Component, IWorldDrawable, IAnimatableColor, I
         }
     }
 
-    // A plain colour quad covers all of itself.
-    private static readonly SpriteCoverage WholeCoverage = new(new PixelRect(0, 0, 1, 1), default);
 }
