@@ -1,5 +1,6 @@
 using Duonix.Bench.Board;
 using Duonix.Bench.FrameLoop;
+using Duonix.Bench.Play;
 using Duonix.Bench.Scenes;
 
 namespace Duonix.Bench;
@@ -15,9 +16,10 @@ public static class Program
             case "frameloop": return FrameLoopBench.Run(rest);
             case "ui": return InterfaceBench.Run();
             case "board": return BoardBench.Run(rest);
+            case "play": return BoardPlayBench.Run(rest);
             case "scenes": return SceneBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: Duonix.Bench frameloop [--frames N] [--warmup N] | ui | board [BenchmarkDotNet arguments]"
+                Console.Error.WriteLine("usage: Duonix.Bench frameloop [--frames N] [--warmup N] | ui | board [BenchmarkDotNet arguments] | play [--stages N]"
                     + " | scenes [--scene " + BenchScenes.Names.Replace(", ", "|") + "|all] [--window] [--frames N]");
                 return 2;
         }

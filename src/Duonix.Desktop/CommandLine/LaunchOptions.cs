@@ -37,6 +37,9 @@ public sealed record LaunchOptions
     /// <summary>PNG file the last frame is saved to.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>A file of scripted input events to replay (see the engine's InputScript).</summary>
+    public string? InputScriptPath { get; init; }
+
     /// <summary>Show the widget gallery instead of the game.</summary>
     public bool Gallery { get; init; }
 

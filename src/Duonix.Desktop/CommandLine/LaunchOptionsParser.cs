@@ -30,9 +30,10 @@ public static class LaunchOptionsParser
         "  --frames N              draw N frames, then exit\n" +
         "  --screenshot FILE       save the last frame as a PNG and exit (frame 60 unless --frames)\n" +
         "  --headless              run the same scene with no window or GPU; needs --frames\n" +
+        "  --input FILE            replay scripted input from FILE (one event a line: FRAME tap X Y, key NAME, ...)\n" +
         "\n" +
         "Exit codes: 0 done, 1 crashed (a crash report is written), 2 bad command line,\n" +
-        "3 the data folder cannot be used.\n";
+        "3 the data folder cannot be used, 4 a screenshot was asked for and not taken.\n";
 
     private enum Kind { Switch, Value }
 
@@ -51,6 +52,7 @@ public static class LaunchOptionsParser
         ["--frames"] = Kind.Value,
         ["--screenshot"] = Kind.Value,
         ["--gallery"] = Kind.Switch,
+        ["--input"] = Kind.Value,
     };
 
     public static LaunchParseResult Parse(IReadOnlyList<string> args)
@@ -108,6 +110,7 @@ public static class LaunchOptionsParser
             case "--headless": options = options with { Headless = true }; return null;
             case "--gallery": options = options with { Gallery = true }; return null;
             case "--screenshot": options = options with { ScreenshotPath = value }; return null;
+            case "--input": options = options with { InputScriptPath = value }; return null;
             case "--language-test":
                 SystemLanguage? language = ParseLanguage(value!);
                 if (language == null) return "--language-test must be one of ko, en, zh, ja (not '" + value + "')";

@@ -7,7 +7,9 @@ namespace Duonix.Desktop.Running;
 /// <summary>
 /// Writes what is known about an unhandled exception to a new text file in the "crash" folder of the
 /// data folder (or of the system's temporary folder when no data folder is usable). An existing report
-/// is never overwritten: each report gets a new name from the time, with a counter on a clash.
+/// is never overwritten: each report gets a new name from the time, with a counter on a clash. A fault the
+/// game survived (a step that threw, given with where it happened) gets a "fault-" report instead of a
+/// "crash-" one.
 /// </summary>
 public static class CrashReport
 {
@@ -15,9 +17,10 @@ public static class CrashReport
 
     /// <summary>Writes the report and returns its full path, or null (with <paramref name="problem"/>) when no file could be written.</summary>
     public static string? Write(string? dataFolder, IReadOnlyList<string> commandLine, string version, Exception exception,
-        DateTimeOffset time, out string? problem)
+        DateTimeOffset time, out string? problem, string? where = null)
     {
-        string text = Compose(commandLine, version, exception, time);
+        string text = Compose(commandLine, version, exception, time, where);
+        string prefix = where == null ? "crash-" : "fault-";
         string stamp = time.UtcDateTime.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         problem = null;
 
@@ -34,7 +37,7 @@ public static class CrashReport
                 Directory.CreateDirectory(folder);
                 for (int n = 0; n < 1000; n++)
                 {
-                    string name = "crash-" + stamp + (n == 0 ? "" : "-" + n) + ".txt";
+                    string name = prefix + stamp + (n == 0 ? "" : "-" + n) + ".txt";
                     string path = Path.Combine(folder, name);
                     try
                     {
@@ -58,11 +61,16 @@ public static class CrashReport
         return null;
     }
 
-    /// <summary>The report's text: time, version, system, command line, then the exception with its inner ones and stacks.</summary>
-    public static string Compose(IReadOnlyList<string> commandLine, string version, Exception exception, DateTimeOffset time)
+    /// <summary>
+    /// The report's text: time, version, system, command line, then the exception with its inner ones and
+    /// stacks; a fault report says first where it happened and that the game went on.
+    /// </summary>
+    public static string Compose(IReadOnlyList<string> commandLine, string version, Exception exception, DateTimeOffset time,
+        string? where = null)
     {
         var text = new StringBuilder();
-        text.Append("Duonix crash report\n");
+        if (where == null) text.Append("Duonix crash report\n");
+        else text.Append("Duonix fault report: ").Append(where).Append(" failed; the game went on\n");
         text.Append("Time: ").Append(time.ToString("yyyy-MM-dd HH:mm:ss.fff zzz", CultureInfo.InvariantCulture)).Append('\n');
         text.Append("Version: ").Append(version).Append('\n');
         text.Append("System: ").Append(RuntimeInformation.OSDescription).Append(", ")

@@ -4,6 +4,7 @@ using Duonix.Engine.Audio;
 using Duonix.Engine.Diagnostics;
 using Duonix.Engine.MonoGame.Audio;
 using Duonix.Engine.Hosting;
+using Duonix.Engine.Input;
 using Duonix.Engine.MonoGame.Windowing;
 using Duonix.Engine.Platform;
 using Duonix.Engine.Randomness;
@@ -15,17 +16,19 @@ namespace Duonix.Desktop.Running;
 
 /// <summary>
 /// One run of the executable, in this order: read the command line (usage and exit 2 when it is not
-/// understood); prepare the data folder and open the key-value store in it (a clear message and exit 3
+/// understood, or when a --screenshot path cannot be written); prepare the data folder and open the key-value store in it (a clear message and exit 3
 /// when the folder cannot be used, before anything in it is written); put the host's services together;
 /// let the game build its scene (<see cref="GameEntry"/>); run it in a window or headless; close the store.
 /// Anything thrown on the way is a crash: a report goes to the data folder's "crash" folder, its path to
-/// standard error, and the exit code is 1.
+/// standard error, and the exit code is 1. A fault that the scene survives (a step that threw) is no crash:
+/// the first of the run is reported into the same folder (<see cref="FirstFaultReport"/>) and the game goes on.
 /// </summary>
 public sealed class DesktopApp
 {
     private readonly TextWriter output;
     private readonly TextWriter error;
     private string? dataFolder;
+    private InputScript? inputScript;
 
     public DesktopApp(TextWriter output, TextWriter error)
     {
@@ -38,6 +41,13 @@ public sealed class DesktopApp
 
     /// <summary>The folder holding "assets"; next to the executable unless a test says otherwise.</summary>
     public string AssetsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>
+    /// Shows an error box to a player who may not see standard error (title, message; false when none was
+    /// shown). Null shows none: tests and tools leave it so; the executable sets
+    /// <see cref="DesktopMessageBox.ShowError"/>.
+    /// </summary>
+    public Func<string, string, bool>? ShowErrorBox { get; set; }
 
     /// <summary>Builds the scene of a run; by default the game's (or the gallery with --gallery).</summary>
     public Action<GameScene, LaunchOptions> BuildScene { get; set; } = BuildGameScene;
@@ -60,20 +70,45 @@ public sealed class DesktopApp
             return ExitCodes.Done;
         }
 
+        // A bad value like any other, found before the data folder or a window is touched.
+        if (options.ScreenshotPath != null && ScreenshotTarget.Problem(options.ScreenshotPath) is string screenshotProblem)
+        {
+            error.WriteLine("Duonix: --screenshot " + options.ScreenshotPath + " cannot be saved: " + screenshotProblem + ".");
+            error.WriteLine();
+            error.Write(LaunchOptionsParser.Usage);
+            return ExitCodes.BadCommandLine;
+        }
+        if (!TryLoadInputScript(options)) return ExitCodes.BadCommandLine;
+
         try
         {
-            return RunGame(options);
+            return RunGame(options, args);
         }
         catch (DataFolderException e)
         {
+            const string Advice = "Nothing was saved or changed. Choose another folder with --data-dir DIR.";
             error.WriteLine("Duonix: " + e.Message);
-            error.WriteLine("Nothing was saved or changed. Choose another folder with --data-dir DIR.");
+            error.WriteLine(Advice);
+            // A run that ends by itself (headless, a set number of frames) has no one to close a box.
+            if (!options.Headless && options.Frames == null && options.ScreenshotPath == null) TryShowErrorBox(e.Message + "\n\n" + Advice);
             return ExitCodes.DataFolderUnusable;
         }
         catch (Exception e)
         {
             ReportCrash(args, e);
             return ExitCodes.Crashed;
+        }
+    }
+
+    private void TryShowErrorBox(string message)
+    {
+        try
+        {
+            ShowErrorBox?.Invoke("Duonix cannot start", message);
+        }
+        catch (Exception e)
+        {
+            error.WriteLine("Duonix: the message box could not be shown: " + e.Message);
         }
     }
 
@@ -93,7 +128,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunGame(LaunchOptions options)
+    private int RunGame(LaunchOptions options, IReadOnlyList<string> args)
     {
         dataFolder = DataFolder.Prepare(options.DataDirectory);
         var log = new Log(new ConsoleLogSink(error));
@@ -107,13 +142,17 @@ public sealed class DesktopApp
             ScreenWidth = options.WindowWidth ?? DesktopWindowSettings.DefaultWidth,
             ScreenHeight = options.WindowHeight ?? DesktopWindowSettings.DefaultHeight,
         };
+        var faults = new FirstFaultReport(dataFolder, args, error);
+        services.Faults = faults;
 
-        return options.Headless ? RunHeadless(services, options) : RunWindow(services, options);
+        int code = options.Headless ? RunHeadless(services, options) : RunWindow(services, options);
+        if (faults.Summary() is string summary) error.WriteLine(summary);
+        return code;
     }
 
     private int RunHeadless(EngineServices services, LaunchOptions options)
     {
-        var host = new HeadlessHost(services, 1f / 60f);
+        var host = new HeadlessHost(services, 1f / 60f) { Script = inputScript };
         BuildScene(host.Scene, options);
         int frames = options.Frames ?? 0;
         int ran = 0;
@@ -128,7 +167,7 @@ public sealed class DesktopApp
 
     private int RunWindow(EngineServices services, LaunchOptions options)
     {
-        var host = new GameHost(services);
+        var host = new GameHost(services) { Script = inputScript };
         // Opened before the scene is built so that players sounding on their first enable are heard.
         using var audio = new MonoGameAudioDevice(services.Log);
         host.Scene.Subsystem<AudioSystem>().Device = audio;
@@ -146,7 +185,16 @@ public sealed class DesktopApp
         };
 
         using var window = new DesktopWindow(host, settings);
-        window.Run();
+        try
+        {
+            window.Run();
+        }
+        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && settings.ScreenshotPath != null && window.ScreenshotSize == null)
+        {
+            // The path was fine at start; the disk or the folder changed since. Not a crash: say so.
+            error.WriteLine("Duonix: the screenshot could not be saved to " + settings.ScreenshotPath + ": " + e.Message);
+            return ExitCodes.ScreenshotNotTaken;
+        }
         if (frames > 0)
         {
             string allocation = window.AllocatedBytesPerFrame < 0 ? ""
@@ -171,6 +219,23 @@ public sealed class DesktopApp
         }
         error.WriteLine("Duonix: no screenshot was saved: the run ended after " + framesDrawn + " frames, before frame " + dueFrame + ".");
         return ExitCodes.ScreenshotNotTaken;
+    }
+
+    /// <summary>Reads the run's scripted input, if any; an unreadable file is a bad command line, said before anything is touched.</summary>
+    private bool TryLoadInputScript(LaunchOptions options)
+    {
+        inputScript = null;
+        if (options.InputScriptPath == null) return true;
+        try
+        {
+            inputScript = InputScript.Parse(File.ReadAllText(options.InputScriptPath));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            error.WriteLine("Duonix: --input " + options.InputScriptPath + ": " + e.Message);
+            return false;
+        }
     }
 
     /// <summary>The default scene of a run: the game, or the gallery with --gallery.</summary>

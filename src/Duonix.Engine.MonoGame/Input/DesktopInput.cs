@@ -26,6 +26,8 @@ public sealed class DesktopInput
     private bool pressStartedOutside;
     private int lastWheel;
     private bool haveWheel;
+    private bool haveMouse;
+    private int lastMouseX, lastMouseY;
     private bool wasActive;
 
     public DesktopInput(InputState state) => this.state = state;
@@ -51,6 +53,7 @@ public sealed class DesktopInput
         {
             // The wheel kept counting while we were away; start from where it is now.
             haveWheel = false;
+            haveMouse = false;
         }
         wasActive = true;
         PollMouse(clientWidth, clientHeight);
@@ -69,7 +72,14 @@ public sealed class DesktopInput
     private void PollMouse(int clientWidth, int clientHeight)
     {
         MouseState mouse = Mouse.GetState();
-        state.ReportPointerPosition(new Vector2(mouse.X, mouse.Y));
+        // Only a real move is reported, so scripted input (--input) keeps its position until the mouse moves.
+        if (!haveMouse || mouse.X != lastMouseX || mouse.Y != lastMouseY)
+        {
+            state.ReportPointerPosition(new Vector2(mouse.X, mouse.Y));
+            lastMouseX = mouse.X;
+            lastMouseY = mouse.Y;
+            haveMouse = true;
+        }
 
         bool down = mouse.LeftButton == ButtonState.Pressed;
         if (down && !pointerReported)

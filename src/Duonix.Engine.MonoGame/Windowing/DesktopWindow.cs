@@ -18,7 +18,8 @@ namespace Duonix.Engine.MonoGame.Windowing;
 /// </list>
 /// The window is resizable; a user resize becomes the new back-buffer size. Full screen is borderless
 /// (no video mode switch) at the desktop's size. Frames are not fixed-step: the game sees real frame
-/// times (the engine clock clamps long stalls). With <see cref="DesktopWindowSettings.PacesFrames"/> a frame
+/// times, measured by the window's own stopwatch, because MonoGame cuts its elapsed time on a stall
+/// (the engine clock clamps only scaled time). With <see cref="DesktopWindowSettings.PacesFrames"/> a frame
 /// starts at most once per refresh of the display (vertical sync where the driver honours it, and a
 /// <see cref="FramePacer"/> at the display's rate, 60 Hz where it is unknown, where it does not), and
 /// ten times a second while the window is minimised; a scripted run (a frame limit) is never paced.
@@ -30,12 +31,14 @@ public sealed class DesktopWindow : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
+    private double lastStepSeconds = -1; // the first tick takes MonoGame's own measure: start-up is no frame
     private DrawListRenderer? renderer;
     private int windowedWidth, windowedHeight;
     private bool applyingSize;
     private bool closing;
     private bool startedUp;
     private long allocatedAtWarmUp;
+    private string? appliedTitle;
     private readonly FramePacer pacer = new(1.0 / DefaultFrameRate);
     private SdlWindowState? windowState;
     private int framesToRateCheck;
@@ -69,7 +72,14 @@ public sealed class DesktopWindow : Game
         Window.AllowUserResizing = true;
         Window.Title = settings.Title;
         Window.ClientSizeChanged += OnClientSizeChanged;
-        Deactivated += (_, _) => input.ReleaseAll();
+        Deactivated += (_, _) =>
+        {
+            input.ReleaseAll();
+            host.Services.Window.ReportFocus(false);
+        };
+        Activated += (_, _) => host.Services.Window.ReportFocus(true);
+        // Closing the window, Alt+F4 or a quit: the game saves before the process ends.
+        Exiting += (_, _) => host.Services.Window.ReportClosing();
     }
 
     /// <summary>Frames drawn so far.</summary>
@@ -143,8 +153,17 @@ public sealed class DesktopWindow : Game
         input.Poll(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
         if (input.FullScreenToggleRequested) ToggleFullScreen();
         UpdateScreenSize();
-        host.Step((float)gameTime.ElapsedGameTime.TotalSeconds, realTime.Elapsed.TotalSeconds);
+        double now = realTime.Elapsed.TotalSeconds;
+        double frameSeconds = lastStepSeconds < 0 ? gameTime.ElapsedGameTime.TotalSeconds : now - lastStepSeconds;
+        host.Step((float)frameSeconds, now);
+        lastStepSeconds = now;
         if (host.Services.Device.QuitRequested) Close();
+        string title = host.Services.Window.Title;
+        if (!ReferenceEquals(title, appliedTitle))
+        {
+            Window.Title = title;
+            appliedTitle = title;
+        }
         base.Update(gameTime);
     }
 

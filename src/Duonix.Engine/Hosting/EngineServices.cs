@@ -34,6 +34,14 @@ public sealed class EngineServices
     /// <summary>The engine's global random source; the game never seeds it.</summary>
     public RandomSource Random { get; }
     public DeviceInfo Device { get; }
+    /// <summary>The window's focus, title and closing (a headless run has a focused window that never closes).</summary>
+    public WindowState Window { get; } = new();
+
+    /// <summary>
+    /// Told of every exception the scene catches from a step, a sequence or a draw pass, whether or not the
+    /// log is on; null tells no one (the log line is then the only trace). The desktop app keeps a report.
+    /// </summary>
+    public IFaultSink? Faults { get; set; }
 
     /// <summary>The window's client size in pixels (the back end keeps it current).</summary>
     public int ScreenWidth { get; set; } = 540;

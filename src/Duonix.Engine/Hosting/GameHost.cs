@@ -23,10 +23,14 @@ public class GameHost
     public Texture White { get; }
     public DrawList DrawList { get; }
 
+    /// <summary>Scripted input applied before each frame reads its input (null: none).</summary>
+    public Input.InputScript? Script { get; set; }
+
     /// <summary>Runs one frame that took <paramref name="realFrameTime"/> seconds.</summary>
     public void Step(float realFrameTime, double realTimeSinceStartup)
     {
         Services.Clock.Advance(realFrameTime, realTimeSinceStartup);
+        Script?.ApplyDue(Services.Clock.FrameCount, Services.Input);
         Services.Input.BeginFrame();
         Scene.RunFrame();
     }

@@ -22,8 +22,10 @@ namespace Duonix.Engine.Interface;
 /// <para>World positions: layout writes each node's local position (its pivot relative to its parent's, in
 /// canvas units), so with the canvas object at the origin an element's <see cref="SceneObject.WorldPosition"/>
 /// is its pivot in canvas units from the canvas's centre. A <see cref="RenderCamera"/> (the interface
-/// camera, at the origin too) is kept at an orthographic size of half the canvas height, so its
-/// world / screen / viewport conversions agree with the canvas for interface positions.</para>
+/// camera, at the origin too) is kept at an orthographic size of half the canvas height (set when it is
+/// given and again at every layout, hit test and draw), so its world / screen / viewport conversions
+/// agree with the canvas for interface positions. A canvas enabled without one is given the scene's
+/// <see cref="PointerEventSystem.DefaultRenderCamera"/>.</para>
 /// </summary>
 public sealed class Canvas : Component, IDrawPass
 {
@@ -32,8 +34,18 @@ public sealed class Canvas : Component, IDrawPass
 
     public int SortOrder { get; set; }
 
-    /// <summary>The camera this canvas is drawn for (the interface camera); optional.</summary>
-    public World.Camera? RenderCamera { get; set; }
+    private World.Camera? renderCamera;
+
+    /// <summary>The camera this canvas is drawn for (the interface camera); optional. Given one, the camera is sized to the canvas at once.</summary>
+    public World.Camera? RenderCamera
+    {
+        get => renderCamera;
+        set
+        {
+            renderCamera = value;
+            SyncRenderCamera();
+        }
+    }
 
     public int DrawOrder => SortOrder;
 
@@ -96,6 +108,7 @@ public sealed class Canvas : Component, IDrawPass
     /// <summary>Places every node of the tree now (layout groups included); drawing and hit tests do this themselves.</summary>
     public void UpdateLayout()
     {
+        SyncRenderCamera();
         var pass = new CanvasWalk.Pass(this, null);
         CanvasWalk.Run(ref pass);
     }
@@ -105,10 +118,15 @@ public sealed class Canvas : Component, IDrawPass
     /// <summary>Draws this canvas and the others of its sort order, in tree order (see the class notes); once per build.</summary>
     public void Draw(DrawList list)
     {
-        if (RenderCamera != null) RenderCamera.OrthographicSize = Size.Y * 0.5f;
+        SyncRenderCamera();
         int build = Scene.DrawListBuilds;
         if (drawnInBuild == build) return;
         PointerEventSystem.Of(Scene).DrawSortGroup(SortOrder, list, build);
+    }
+
+    private void SyncRenderCamera()
+    {
+        if (renderCamera != null) renderCamera.OrthographicSize = Size.Y * 0.5f;
     }
 
     internal void DrawTree(DrawList list)
@@ -121,6 +139,7 @@ public sealed class Canvas : Component, IDrawPass
     /// <summary>The topmost raycast target under a screen point, after laying the tree out; null if none.</summary>
     internal Graphic? Raycast(Vector2 screen, out bool interactable)
     {
+        SyncRenderCamera();
         var pass = new CanvasWalk.Pass(this, null) { HitTest = true, Point = screen };
         CanvasWalk.Run(ref pass);
         interactable = pass.HitInteractable;

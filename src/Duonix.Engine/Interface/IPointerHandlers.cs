@@ -3,7 +3,8 @@ namespace Duonix.Engine.Interface;
 // The pointer events a component can take. The pointer-event system finds the receiver of each event by
 // starting at the object of the topmost raycast target under the pointer and walking up to the first
 // object with an enabled component that implements the event's interface (so a button's handler on a
-// parent receives the hits on its background image child).
+// parent receives the hits on its background image child); every enabled component on that object that
+// implements it receives the event.
 
 /// <summary>The pointer went down on this element.</summary>
 public interface IPointerPressHandler { void OnPointerPress(PointerEventData e); }

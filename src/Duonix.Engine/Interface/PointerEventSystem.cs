@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duonix.Engine.Scene;
+using Kind = Duonix.Engine.Interface.PointerEventSender.Kind;
 
 namespace Duonix.Engine.Interface;
 
@@ -13,8 +14,10 @@ namespace Duonix.Engine.Interface;
 /// graphics with <see cref="Graphic.RaycastTarget"/>, never inside a group whose receives-touches switch is
 /// off (those are transparent to the pointer), never outside a clip. A target inside a group that is not
 /// interactable still catches the pointer (it counts as over the interface) but receives no events. From
-/// the target's object the receiver of each event is the nearest object upward with a component that
-/// takes it (see the handler interfaces).</para>
+/// the target's object the receiver of each event is the nearest object upward with an enabled component
+/// that takes it (see the handler interfaces); every enabled component on that object that takes the
+/// event gets it, in component order (a game button and an engine button on one object both hear the
+/// press, release and click).</para>
 /// <para>Per frame, in this order: press (initialize-drag, then press); movement while held (begin-drag
 /// once the pointer has moved <see cref="DragThreshold"/> pixels from the press, then drag; when the drag
 /// is taken by another object than the press, that object gets its release at once and no click follows);
@@ -25,15 +28,15 @@ namespace Duonix.Engine.Interface;
 /// </summary>
 public sealed class PointerEventSystem
 {
-    private enum Kind { Press, Release, Click, InitializeDrag, BeginDrag, Drag, EndDrag, Scroll }
-
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
     private readonly List<Canvas> drawGroup = new();
     private readonly PointerEventData data = new();
+    private readonly PointerEventSender sender = new();
     private GameScene? scene;
+    private World.Camera? defaultRenderCamera;
     private bool pressed, dragging, eligibleForClick;
-    private Component? pressTarget, releaseTarget, clickTarget, dragTarget;
+    private SceneObject? pressTarget, releaseTarget, clickTarget, dragTarget;
     private Vector2 lastPosition;
     private Graphic? frameHit;
     private bool frameHitInteractable;
@@ -79,7 +82,32 @@ public sealed class PointerEventSystem
     /// <summary>A drag is running.</summary>
     public bool IsDragging => dragging;
 
-    internal void AddCanvas(Canvas canvas) { if (!canvases.Contains(canvas)) canvases.Add(canvas); }
+    /// <summary>
+    /// The camera given to every canvas enabled without a <see cref="Canvas.RenderCamera"/> of its own (the
+    /// interface root's camera), so windows and dialogs made later convert points through it as well.
+    /// Setting it also gives it to the enabled canvases that have none; a canvas keeps a camera once given.
+    /// </summary>
+    public World.Camera? DefaultRenderCamera
+    {
+        get => defaultRenderCamera;
+        set
+        {
+            defaultRenderCamera = value;
+            for (int i = 0; i < canvases.Count; i++) GiveDefaultCamera(canvases[i]);
+        }
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        GiveDefaultCamera(canvas);
+    }
+
+    private void GiveDefaultCamera(Canvas canvas)
+    {
+        if (canvas.RenderCamera == null && defaultRenderCamera != null) canvas.RenderCamera = defaultRenderCamera;
+    }
+
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
 
     /// <summary>
@@ -160,8 +188,8 @@ public sealed class PointerEventSystem
         releaseTarget = Find<IPointerReleaseHandler>(obj);
         clickTarget = Find<IPointerClickHandler>(obj);
         dragTarget = Find<IDragHandler>(obj);
-        data.PressObject = (pressTarget ?? clickTarget ?? releaseTarget)?.SceneObject;
-        if (dragTarget is IInitializeDragHandler) Send(dragTarget, Kind.InitializeDrag);
+        data.PressObject = pressTarget ?? clickTarget ?? releaseTarget;
+        if (dragTarget != null) Send(dragTarget, Kind.InitializeDrag);
         if (pressTarget != null) Send(pressTarget, Kind.Press);
     }
 
@@ -175,9 +203,9 @@ public sealed class PointerEventSystem
             if (data.UseDragThreshold && Vector2.Distance(position, data.PressPosition) < DragThreshold) return;
             dragging = true;
             data.Dragging = true;
-            if (dragTarget is IBeginDragHandler) Send(dragTarget, Kind.BeginDrag);
+            Send(dragTarget, Kind.BeginDrag);
             SceneObject? pressObject = data.PressObject;
-            if (pressObject != null && pressObject != dragTarget.SceneObject)
+            if (pressObject != null && pressObject != dragTarget)
             {
                 // the drag belongs to another element (a list under a button): the button lets go now
                 if (releaseTarget != null) Send(releaseTarget, Kind.Release);
@@ -196,7 +224,7 @@ public sealed class PointerEventSystem
         if (eligibleForClick && clickTarget != null && InputEnabled && hit != null && interactable
             && Find<IPointerClickHandler>(hit.SceneObject) == clickTarget)
             Send(clickTarget, Kind.Click);
-        if (dragging && dragTarget is IEndDragHandler) Send(dragTarget, Kind.EndDrag);
+        if (dragging && dragTarget != null) Send(dragTarget, Kind.EndDrag);
         pressed = dragging = false;
         data.Dragging = false;
         pressTarget = releaseTarget = clickTarget = dragTarget = null;
@@ -206,7 +234,7 @@ public sealed class PointerEventSystem
     {
         Graphic? hit = HitAt(position, out bool interactable);
         if (!InputEnabled || hit == null || !interactable) return;
-        Component? target = Find<IScrollHandler>(hit.SceneObject);
+        SceneObject? target = Find<IScrollHandler>(hit.SceneObject);
         if (target == null) return;
         Fill(position, hit);
         data.ScrollDelta = notches;
@@ -232,40 +260,19 @@ public sealed class PointerEventSystem
         data.Hit = hit;
     }
 
-    /// <summary>The nearest enabled component at or above <paramref name="obj"/> that takes events of kind <typeparamref name="T"/>.</summary>
-    private static Component? Find<T>(SceneObject obj) where T : class
+    /// <summary>The nearest object at or above <paramref name="obj"/> with an enabled component that takes events of kind <typeparamref name="T"/>.</summary>
+    private static SceneObject? Find<T>(SceneObject obj) where T : class
     {
         for (SceneObject? o = obj; o != null; o = o.Parent)
         {
             for (int i = 0; i < o.ComponentCount; i++)
             {
                 Component c = o.GetComponentAt(i);
-                if (c is T && c.IsActiveAndEnabled) return c;
+                if (c is T && c.IsActiveAndEnabled) return o;
             }
         }
         return null;
     }
 
-    private void Send(Component target, Kind kind)
-    {
-        if (!target.IsActiveAndEnabled) return;
-        try
-        {
-            switch (kind)
-            {
-                case Kind.Press: ((IPointerPressHandler)target).OnPointerPress(data); break;
-                case Kind.Release: ((IPointerReleaseHandler)target).OnPointerRelease(data); break;
-                case Kind.Click: ((IPointerClickHandler)target).OnPointerClick(data); break;
-                case Kind.InitializeDrag: ((IInitializeDragHandler)target).OnInitializeDrag(data); break;
-                case Kind.BeginDrag: ((IBeginDragHandler)target).OnBeginDrag(data); break;
-                case Kind.Drag: ((IDragHandler)target).OnDrag(data); break;
-                case Kind.EndDrag: ((IEndDragHandler)target).OnEndDrag(data); break;
-                case Kind.Scroll: ((IScrollHandler)target).OnScroll(data); break;
-            }
-        }
-        catch (Exception e) when (!scene!.RethrowStepExceptions)
-        {
-            scene.ReportException(target, "OnPointer" + kind, e);
-        }
-    }
+    private void Send(SceneObject target, Kind kind) => sender.Send(target, kind, data, scene!);
 }

@@ -25,6 +25,16 @@ public sealed class RandomSource
         random = new Random(seed);
     }
 
+    /// <summary>
+    /// A source that draws from <paramref name="random"/>: a test passes a subclass of <see cref="Random"/>
+    /// whose <see cref="Random.Next(int, int)"/> answers what the test needs.
+    /// </summary>
+    public RandomSource(Random random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        this.random = random;
+    }
+
     /// <summary>Uniform real in [0, 1], both ends included.</summary>
     public float Value => random.Next(0, ValueSteps + 1) / (float)ValueSteps;
 

@@ -50,7 +50,10 @@ public sealed class GameScene
     public EngineServices Services { get; }
     internal SequenceScheduler Sequences { get; }
 
-    /// <summary>What happens when a step or a sequence throws: by default it is logged and the frame goes on.</summary>
+    /// <summary>
+    /// What happens when a step or a sequence throws: by default it is logged, handed to
+    /// <see cref="EngineServices.Faults"/>, and the frame goes on; when true it is thrown on (tests).
+    /// </summary>
     public bool RethrowStepExceptions { get; set; }
 
     public int RootCount => roots.Count;
@@ -197,7 +200,8 @@ public sealed class GameScene
 
     /// <summary>
     /// Asks every active draw pass, in <see cref="IDrawPass.DrawOrder"/> (ties: registration order), to add
-    /// to the list. A pass that throws is logged (unless <see cref="RethrowStepExceptions"/>) and the rest draw.
+    /// to the list. A pass that throws is logged and handed to the fault sink (unless
+    /// <see cref="RethrowStepExceptions"/>) and the rest draw.
     /// </summary>
     public void BuildDrawList(DrawList list)
     {
@@ -212,7 +216,7 @@ public sealed class GameScene
             if (RethrowStepExceptions) { pass.Draw(list); continue; }
             // Like a step: a failing pass is logged and the others still draw.
             try { pass.Draw(list); }
-            catch (Exception e) { Services.Log.Error($"Draw of {pass} failed: {e}"); }
+            catch (Exception e) { ReportFault($"Draw of {pass}", e); }
         }
     }
 
@@ -352,8 +356,23 @@ public sealed class GameScene
         catch (Exception e) { ReportException(c, stepName, e); }
     }
 
-    internal void ReportException(Component c, string where, Exception e) =>
-        Services.Log.Error($"{where} of {c} failed: {e}");
+    internal void ReportException(Component c, string where, Exception e) => ReportFault($"{where} of {c}", e);
+
+    // Every caught fault goes to the log (which may be switched off) and to the fault sink (which cannot be).
+    private void ReportFault(string where, Exception e)
+    {
+        Services.Log.Error($"{where} failed: {e}");
+        IFaultSink? sink = Services.Faults;
+        if (sink == null) return;
+        try
+        {
+            sink.Report(where, e);
+        }
+        catch (Exception)
+        {
+            // A sink that fails must not take the frame down with it; the log line above still stands.
+        }
+    }
 
     private readonly struct ByDrawOrder : IComparer<IDrawPass>
     {

@@ -6,6 +6,9 @@ namespace Duonix.Engine.Sequences;
 /// <summary>
 /// Resumes the scene's timed sequences once per frame, in the order they were started. A sequence is
 /// never resumed twice in one frame, nor in the frame it waited in: "wait one frame" means the next one.
+/// A sequence waiting for another one resumes in the frame the other ends, wherever the two stand in the
+/// order: after the pass in start order, the waiters that have not run yet this frame and whose sequence
+/// ended meanwhile (run later in the pass, or stopped by it) are resumed, again until none is left.
 /// Finished sequences leave the list when it is compacted after each pass.
 /// </summary>
 internal sealed class SequenceScheduler
@@ -43,23 +46,45 @@ internal sealed class SequenceScheduler
     {
         int count = running.Count;
         int frame = clock.FrameCount;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count; i++) TryResume(running[i], scene, frame);
+        // Waiters that came before the sequence they wait for: it may have ended after their turn. One
+        // resumed here may end a sequence an earlier one waits for, so look again until nothing moves.
+        bool moved = true;
+        while (moved)
         {
-            TimedSequence s = running[i];
-            if (!s.IsRunning || s.lastStepFrame == frame) continue;
-            if (scene.RethrowStepExceptions)
+            moved = false;
+            for (int i = 0; i < running.Count; i++)
             {
-                if (IsReady(s)) s.Advance(this);
-                continue;
+                TimedSequence s = running[i];
+                if (s.wait.Kind == WaitKind.Sequence && s.wait.Other != null && !s.wait.Other.IsRunning
+                    && TryResume(s, scene, frame))
+                    moved = true;
             }
-            // The wait's condition is the sequence's own code too: a throwing one stops it alone.
-            try { if (IsReady(s)) s.Advance(this); }
-            catch (Exception e) { Fail(s, scene, e); }
         }
         int w = 0;
         for (int r = 0; r < running.Count; r++)
             if (running[r].IsRunning) running[w++] = running[r];
         running.RemoveRange(w, running.Count - w);
+    }
+
+    /// <summary>Resumes <paramref name="s"/> if it has not run this frame and its wait is over; true if it was resumed.</summary>
+    private bool TryResume(TimedSequence s, GameScene scene, int frame)
+    {
+        if (!s.IsRunning || s.lastStepFrame == frame) return false;
+        if (scene.RethrowStepExceptions)
+        {
+            if (!IsReady(s)) return false;
+            s.Advance(this);
+            return true;
+        }
+        // The wait's condition is the sequence's own code too: a throwing one stops it alone.
+        try
+        {
+            if (!IsReady(s)) return false;
+            s.Advance(this);
+        }
+        catch (Exception e) { Fail(s, scene, e); }
+        return true;
     }
 
     private void Resume(TimedSequence s, GameScene scene)

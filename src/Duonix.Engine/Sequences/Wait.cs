@@ -39,8 +39,8 @@ public readonly struct Wait
     /// <summary>Resume on the first later frame on which <paramref name="condition"/> no longer holds.</summary>
     public static Wait While(Func<bool> condition) => new(WaitKind.While, condition: condition);
 
-    /// <summary>Resume once another sequence has ended: in the frame it ends if it was started before the
-    /// waiting one, else the frame after; at once, without a frame in between, if it already has.</summary>
+    /// <summary>Resume once another sequence has ended: in the frame it ends (whichever of the two was
+    /// started first); at once, without a frame in between, if it already has.</summary>
     public static Wait For(TimedSequence sequence) => new(WaitKind.Sequence, other: sequence);
 
     /// <summary>Run <paramref name="routine"/> inside this sequence, then go on: a nested sequence.</summary>

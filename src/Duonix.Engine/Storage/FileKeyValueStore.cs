@@ -53,7 +53,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>How the store came up.</summary>
     public StoreOpenResult OpenResult { get; private set; }
 
-    /// <summary>A line for the player about how the store came up; empty when <see cref="OpenResult"/> is Opened.</summary>
+    /// <inheritdoc/>
     public string OpenMessage { get; private set; }
 
     /// <summary>Where an unreadable store file was kept, or null when none was moved aside.</summary>
@@ -75,30 +75,35 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     /// Opens the store in <paramref name="folder"/>, creating the folder when missing. Never
     /// overwrites or deletes the store file while opening.
     /// </summary>
-    /// <exception cref="DataFolderException">The folder cannot be created, written or read.</exception>
+    /// <exception cref="DataFolderException">The folder cannot be created, written or read; nothing in it
+    /// was changed (the lock file neither written nor left behind, an unfinished write not deleted).</exception>
     public static FileKeyValueStore Open(string folder, Log log)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         var store = new FileKeyValueStore(DataFolder.Ensure(folder), log);
-        store.lockStream = StoreLock.TryAcquire(store.Folder, Path.Combine(store.Folder, LockFileName));
+        string lockPath = Path.Combine(store.Folder, LockFileName);
+        store.lockStream = StoreLock.TryAcquire(store.Folder, lockPath, out bool lockCreated);
+        if (store.lockStream == null)
+        {
+            store.LoadReadOnly();
+            return store;
+        }
+
         try
         {
-            if (store.lockStream == null)
-            {
-                store.LoadReadOnly();
-            }
-            else
-            {
-                store.LoadAsOwner();
-            }
+            store.LoadAsOwner();
         }
         catch
         {
-            store.lockStream?.Dispose();
+            // Refused: the folder is left exactly as it was found, lock file included.
+            StoreLock.Abandon(store.lockStream, lockPath, lockCreated);
+            store.lockStream = null;
             throw;
         }
 
+        StoreLock.WriteOwnerNote(store.lockStream);
+        store.DeleteLeftoverTemp();
         return store;
     }
 
@@ -213,9 +218,9 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         return false;
     }
 
+    // Throws before changing anything, or moves an unreadable file aside and starts empty.
     private void LoadAsOwner()
     {
-        DeleteLeftoverTemp();
         if (Directory.Exists(FilePath))
         {
             throw new DataFolderException(Folder, "Cannot read the saved data " + FilePath + ": it is a folder, not a file.");

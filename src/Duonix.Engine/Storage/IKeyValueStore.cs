@@ -10,6 +10,12 @@ public interface IKeyValueStore
     /// <summary>True when this store refuses every change (another copy of the game owns the data).</summary>
     bool IsReadOnly { get; }
 
+    /// <summary>
+    /// A line for the player about how the store came up (another copy of the game owns it, its file could
+    /// not be read and was kept aside); empty when it came up as usual.
+    /// </summary>
+    string OpenMessage { get; }
+
     /// <summary>Number of keys held.</summary>
     int Count { get; }
 

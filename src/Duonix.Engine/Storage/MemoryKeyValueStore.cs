@@ -9,6 +9,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public bool IsReadOnly => false;
 
     /// <inheritdoc/>
+    public string OpenMessage => string.Empty;
+
+    /// <inheritdoc/>
     public int Count => values.Count;
 
     /// <inheritdoc/>

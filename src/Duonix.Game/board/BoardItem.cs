@@ -8,6 +8,12 @@ namespace Duonix;
 /// One tile of the board, on an object made from the tile template (<see cref="RM.P_BoardItem"/>). The
 /// drawers, the hit area, the background picture and the two colours come with the template; the board
 /// sets the cell, the state and the icon.
+/// <para>
+/// Look: a cell with an icon reads as a tile (face in <see cref="m_InitBgColor"/>, rim in
+/// <see cref="m_RimColor"/>); a cell without one, never filled or removed, reads as an empty slot (face in
+/// the faint <see cref="m_EmptyBgColor"/>, rim in <see cref="m_EmptyRimColor"/>, no icon). A selected tile
+/// shows <see cref="m_SelectedBgColor"/> and <see cref="m_SelectedRimColor"/>.
+/// </para>
 /// </summary>
 public class BoardItem : Component
 {
@@ -24,6 +30,12 @@ public class BoardItem : Component
     public Sprite? m_InitBgSprite;
     public Color m_InitBgColor = Color.White;
     public Color m_SelectedBgColor = Color.White;
+    public Color m_RimColor = Color.White;
+    public Color m_SelectedRimColor = Color.White;
+    public Color m_EmptyBgColor = Color.White.WithAlpha(0.08f);
+    public Color m_EmptyRimColor = Color.Clear;
+
+    private bool showsSlot;
 
     public BoardItem() => m_SpriteNumber = -1;
 
@@ -32,31 +44,43 @@ public class BoardItem : Component
 
     /// <summary>
     /// Resets the tile to an empty cell: cell (0, 0, 0), <see cref="E_BoardItemState.Empty"/>, no icon, the
-    /// background picture and colour at rest. The pulse flag, the hit area and the drawers' visibility
-    /// are left as they are.
+    /// background picture at rest, shown as an empty slot. The pulse flag, the hit area and the drawers'
+    /// visibility are left as they are.
     /// </summary>
     public void ClearOnly()
     {
         coord = new CellCoord(0, 0, 0);
         m_State = E_BoardItemState.Empty;
         m_SpriteNumber = -1;
+        if (m_SpriteRendererBg != null) m_SpriteRendererBg.Sprite = m_InitBgSprite;
         SetIconImage(null);
-        if (m_SpriteRendererBg != null)
-        {
-            m_SpriteRendererBg.Sprite = m_InitBgSprite;
-            m_SpriteRendererBg.Color = m_InitBgColor;
-        }
+        ShowSlot(true);
     }
 
     /// <summary>
     /// Shows <paramref name="sprite"/> as the icon; null shows none. (An image drawer without a picture
-    /// would draw a plain square, so "no icon" also hides the icon drawer.)
+    /// would draw a plain square, so "no icon" also hides the icon drawer.) Gaining or losing the icon
+    /// switches between the tile look and the slot look; a new icon on a tile keeps its colours, so a
+    /// selected tile that is re-dealt stays selected on screen.
     /// </summary>
     public void SetIconImage(Sprite? sprite)
     {
-        if (m_SpriteRendererIcon == null) return;
-        m_SpriteRendererIcon.Sprite = sprite;
-        m_SpriteRendererIcon.Visible = sprite != null;
+        if (m_SpriteRendererIcon != null)
+        {
+            m_SpriteRendererIcon.Sprite = sprite;
+            m_SpriteRendererIcon.Visible = sprite != null;
+        }
+        if ((sprite == null) != showsSlot) ShowSlot(sprite == null);
+    }
+
+    /// <summary>True while the cell shows as an empty slot rather than a tile.</summary>
+    public bool ShowsSlot => showsSlot;
+
+    private void ShowSlot(bool slot)
+    {
+        showsSlot = slot;
+        if (m_SpriteRendererBg != null) m_SpriteRendererBg.Color = slot ? m_EmptyBgColor : m_InitBgColor;
+        if (m_SpriteRendererBgRect != null) m_SpriteRendererBgRect.Color = slot ? m_EmptyRimColor : m_RimColor;
     }
 
     /// <summary>Switches the touch target off (a removed tile or a border cell).</summary>
@@ -65,13 +89,17 @@ public class BoardItem : Component
         if (collider != null) collider.Enabled = false;
     }
 
+    /// <summary>The selected look: face and rim in their selected colours.</summary>
     public void Select()
     {
         if (m_SpriteRendererBg != null) m_SpriteRendererBg.Color = m_SelectedBgColor;
+        if (m_SpriteRendererBgRect != null) m_SpriteRendererBgRect.Color = m_SelectedRimColor;
     }
 
+    /// <summary>The look at rest: face and rim in their rest colours.</summary>
     public void DeSelect()
     {
         if (m_SpriteRendererBg != null) m_SpriteRendererBg.Color = m_InitBgColor;
+        if (m_SpriteRendererBgRect != null) m_SpriteRendererBgRect.Color = m_RimColor;
     }
 }

@@ -11,8 +11,17 @@ public partial class SaChen
     public List<CellCoord>? PathToTile(List<CellCoord>? path)
     {
         if (path == null || path.Count < 2) return null;
-        var result = new List<CellCoord>(rowCount + colCount) { path[0] };
+        var result = new List<CellCoord>(rowCount + colCount);
+        AppendPathCells(path, result);
+        return result;
+    }
+
+    /// <summary>Appends the cells a line along <paramref name="path"/> visits (as <see cref="PathToTile"/>) to <paramref name="cells"/>; nothing for fewer than two points.</summary>
+    internal static void AppendPathCells(List<CellCoord>? path, List<CellCoord> cells)
+    {
+        if (path == null || path.Count < 2) return;
         CellCoord cur = path[0];
+        cells.Add(cur);
         for (int k = 1; k < path.Count; k++)
         {
             CellCoord to = path[k];
@@ -20,10 +29,9 @@ public partial class SaChen
             while (cur != to)
             {
                 cur = new CellCoord(cur.x + dx, cur.y + dy, cur.z + dz);
-                result.Add(cur);
+                cells.Add(cur);
             }
         }
-        return result;
     }
 
     /// <summary>

@@ -66,15 +66,28 @@ public partial class SaChen : MonoSingletone<SaChen>
 
     protected override void OnStart() => gm = GM._inst;
 
+    /// <summary>The most tile cells a board can have: far beyond any stage's 10 × 8, and low enough that a
+    /// bad argument cannot run the game out of memory.</summary>
+    public const int MaxBoardCells = 4096;
+
+    /// <summary>The largest tile count a board can be asked for (more than its cells only fills the board).</summary>
+    public const int MaxWantedCardCount = 65536;
+
     /// <summary>
     /// Builds a new board of <paramref name="rowCnt"/> × <paramref name="colCnt"/> tile cells (plus the ring)
     /// with <paramref name="wantedCardCount"/> tiles on the cells the seed ranks highest, then re-deals the
-    /// icons until the board can be cleared (or the pass gives up). Refused (false, nothing changed) without
-    /// icon pictures or grid, with fewer than 2 rows or columns, or an odd number of cells.
+    /// icons until the board can be cleared (or the pass gives up). Refused (false, nothing changed, the
+    /// earlier board kept) without icon pictures, grid, tile template or scene, with fewer than 2 rows or
+    /// columns, an odd number of cells, more than <see cref="MaxBoardCells"/> cells or a wanted count above
+    /// <see cref="MaxWantedCardCount"/>: every check that a later step would otherwise fail half-way runs
+    /// before anything changes. Should a step still throw, the half-built board is removed before the
+    /// exception goes on, so no board is left marked valid.
     /// </summary>
     public bool Board_Gen(int rowCnt, int colCnt, Vector3 cellSize, Sprite[]? sprites, int wantedCardCount, int seed)
     {
-        if (sprites == null || sprites.Length == 0 || rowCnt < 2 || colCnt < 2 || grid == null || rowCnt * colCnt % 2 != 0)
+        long cells = (long)rowCnt * colCnt;
+        if (sprites == null || sprites.Length == 0 || rowCnt < 2 || colCnt < 2 || grid == null || cells % 2 != 0
+            || cells > MaxBoardCells || wantedCardCount > MaxWantedCardCount || RM.inst?.P_BoardItem == null || SceneObject.Scene == null)
             return false;
         rowCount = rowCnt + 2;
         rowCountContent = rowCnt;
@@ -84,11 +97,19 @@ public partial class SaChen : MonoSingletone<SaChen>
         this.wantedCardCount = wantedCardCount;
         this.sprites = sprites;
         ClearAndDestroy();
-        boardItems = new BoardItem[rowCount, colCount];
-        this.seed = seed;
-        IsValid = true;
-        BoardItems_Gen(boardItems);
-        FillItemSprite(boardItems, sprites, true);
+        try
+        {
+            boardItems = new BoardItem[rowCount, colCount];
+            this.seed = seed;
+            IsValid = true;
+            BoardItems_Gen(boardItems);
+            FillItemSprite(boardItems, sprites, true);
+        }
+        catch
+        {
+            ClearAndDestroy();
+            throw;
+        }
         currentEventSystem = PointerEventSystem.Of(Scene);
         return true;
     }

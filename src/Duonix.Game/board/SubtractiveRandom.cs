@@ -55,11 +55,31 @@ public sealed class SubtractiveRandom
     /// <summary>A real in [0, 1): the next raw draw times 1 / (2³¹ − 1).</summary>
     public double Sample() => NextRaw() * (1.0 / M);
 
-    /// <summary>An integer in [min, max); <paramref name="min"/> when min ≥ max.</summary>
+    /// <summary>
+    /// An integer in [min, max), drawn as the runtime's seeded <see cref="System.Random"/> draws it, so the
+    /// two sequences stay in step: one draw for a span up to 2³¹ − 1, two for a wider one. An empty range
+    /// (min ≥ max) still takes its draw and gives <paramref name="min"/>.
+    /// </summary>
     public int Range(int min, int max)
     {
-        if (min >= max) return min;
         long span = (long)max - min;
-        return (int)(min + (long)(Sample() * span));
+        if (span <= 0)
+        {
+            NextRaw();
+            return min;
+        }
+        if (span <= int.MaxValue) return (int)(min + (long)(Sample() * span));
+        return (int)((long)(SampleForLargeRange() * span) + min);
+    }
+
+    // A span wider than the raw draws: one draw for the magnitude, a second for the sign, mapped onto [0, 1).
+    private double SampleForLargeRange()
+    {
+        int result = NextRaw();
+        if (NextRaw() % 2 == 0) result = -result;
+        double d = result;
+        d += int.MaxValue - 1;
+        d /= 2u * int.MaxValue - 1;
+        return d;
     }
 }

@@ -20,6 +20,10 @@ public static class DataSheetText
         return rows;
     }
 
+    /// <summary>True when <paramref name="text"/> breaks lines with LF alone and never with CR LF: read as one line.</summary>
+    public static bool HasOnlyLfLineEnds(string text) =>
+        text.Contains('\n', StringComparison.Ordinal) && !text.Contains("\r\n", StringComparison.Ordinal);
+
     /// <summary>Cell <paramref name="index"/> of a row, or the empty text when the row is shorter.</summary>
     public static string Cell(string[] cells, int index) => index < cells.Length ? cells[index] : string.Empty;
 }

@@ -59,37 +59,77 @@ public partial class PlayerInfo
 
     /// <summary>
     /// Overwrites the stored fields from a record text: every known member present replaces its field (the
-    /// clear list as a whole), missing members leave their field, unknown members are ignored. A member of
-    /// the wrong kind is skipped with a warning. False, with nothing changed, when the text is not a JSON
-    /// object at all.
+    /// clear list as a whole), missing members leave their field, unknown members are ignored. A member that
+    /// cannot be taken (a value of the wrong kind, or text that is not valid, such as a lone UTF-16
+    /// surrogate escape in its name or value) is skipped with a warning and named in the report. When the
+    /// text is not a JSON object at all nothing changes and the report says why. Never throws for a bad text.
     /// </summary>
-    public bool OverwriteFromJson(string text, Log? log = null)
+    public ReadReport OverwriteFromJson(string text, Log? log = null)
     {
+        ArgumentNullException.ThrowIfNull(text);
         JsonDocument document;
         try
         {
             document = JsonDocument.Parse(text);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
-            return false;
+            return ReadReport.Unreadable("it is not valid JSON (" + e.Message + ")");
         }
         using (document)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
+            JsonValueKind kind = document.RootElement.ValueKind;
+            if (kind != JsonValueKind.Object) return ReadReport.Unreadable("it is not a JSON object (it is " + KindName(kind) + ")");
+            var report = new ReadReport();
             foreach (JsonProperty member in document.RootElement.EnumerateObject())
             {
-                if (!ReadMember(member)) log?.Warning("PlayerInfo: member \"" + member.Name + "\" has a value of the wrong kind and is ignored");
+                string name = NameOf(member);
+                bool taken;
+                try
+                {
+                    taken = name.Length > 0 && ReadMember(name, member.Value);
+                }
+                catch (InvalidOperationException)
+                {
+                    // A string whose escapes do not make valid UTF-16 text.
+                    taken = false;
+                }
+                if (taken) continue;
+                string shown = name.Length > 0 ? name : "(a member whose name is not valid text)";
+                report.SkippedMembers.Add(shown);
+                log?.Warning("PlayerInfo: member \"" + shown + "\" has a value that cannot be read and is ignored");
             }
+            return report;
         }
-        return true;
     }
 
-    // False when a known member's value does not fit its field; unknown members count as read.
-    private bool ReadMember(JsonProperty member)
+    // The member's name, or "" when its escapes do not make valid text.
+    private static string NameOf(JsonProperty member)
     {
-        JsonElement v = member.Value;
-        switch (member.Name)
+        try
+        {
+            return member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return string.Empty;
+        }
+    }
+
+    private static string KindName(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a flag",
+        _ => "null",
+    };
+
+    // False when a known member's value does not fit its field; unknown members count as read. Throws
+    // InvalidOperationException for a string value that is not valid text.
+    private bool ReadMember(string name, JsonElement v)
+    {
+        switch (name)
         {
             case "appVersion":
                 if (v.ValueKind == JsonValueKind.Null) { appVersion = null; return true; }

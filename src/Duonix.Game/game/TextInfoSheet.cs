@@ -8,6 +8,10 @@ public class TextInfoSheet : UserDataSheet<TextInfo>
     /// <summary>The resource path the game manager loads it from.</summary>
     public const string ResourcePath = "DataSheet/Duonix - TextInfoSheet";
 
+    protected override string TableName => "the text table";
+
+    protected override string RowsName => "texts";
+
     /// <summary>
     /// The text of <paramref name="id"/> in <paramref name="lang"/>, or null for an absent or unknown id.
     /// Only plain <see cref="SystemLanguage.Chinese"/> reads the Chinese column; every language other than

@@ -10,6 +10,12 @@ namespace QEV;
 /// its own input group, which every window below inherits) and <see cref="HideAll"/>, the broadcast that
 /// hides every registered window.
 /// <para>
+/// The interface camera is wired to the windows' canvases, so <see cref="uiCamera"/> converts their
+/// elements' positions without a layout having to set each canvas's camera: at creation every direct
+/// child's canvas without a camera of its own gets it (hidden ones too), and from then on every canvas
+/// enabled in the scene without one (windows added later, dialogs made as top-level windows).
+/// </para>
+/// <para>
 /// Creation order matters: the root switches each child window off, on and off during its own creation
 /// step, so every window has run its creation step (taken its singleton slot, joined HideAll) and is
 /// hidden before anything else in the scene starts its first frame.
@@ -43,6 +49,7 @@ public sealed class Canvas_Root : MonoSingletone<Canvas_Root>
 
         uiCamera = SceneObject.Find(CameraChildName)?.GetComponent<Camera>();
         if (uiCamera == null) Services.Log.Error($"Canvas Root needs a '{CameraChildName}' child with a camera");
+        else WireCanvases(uiCamera);
 
         cg = GetComponent<InputGroup>();
         if (cg == null)
@@ -63,6 +70,25 @@ public sealed class Canvas_Root : MonoSingletone<Canvas_Root>
         }
 
         CachedCanvasResources();
+    }
+
+    protected override void OnDestroy()
+    {
+        // A copy that found the slot taken never wired anything; the registered root lets go of its camera.
+        if (!IsFirst || uiCamera == null || SceneObject.Scene == null) return;
+        PointerEventSystem pointer = PointerEventSystem.Of(SceneObject.Scene);
+        if (pointer.DefaultRenderCamera == uiCamera) pointer.DefaultRenderCamera = null;
+    }
+
+    /// <summary>Gives <paramref name="camera"/> to the windows now under the root and to every canvas enabled later without a camera.</summary>
+    private void WireCanvases(Camera camera)
+    {
+        for (int i = 0; i < SceneObject.ChildCount; i++)
+        {
+            Canvas? canvas = SceneObject.GetChild(i).GetComponent<Canvas>();
+            if (canvas != null && canvas.RenderCamera == null) canvas.RenderCamera = camera;
+        }
+        PointerEventSystem.Of(Scene).DefaultRenderCamera = camera;
     }
 
     /// <summary>False blocks touches on every window under the root; true lets each window's own switches decide again.</summary>

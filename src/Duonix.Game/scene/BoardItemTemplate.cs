@@ -10,6 +10,8 @@ namespace Duonix;
 /// The tile template ("IconHolder/BoardItem"): a one-cell touch target with three drawers, back to front
 /// the face ("Bg", tinted by the tile's colours), the rim ("BgRect") and the icon ("Icon", a child of its
 /// own so the press pulse can scale it alone). Pictures come from "Tiles"; the icon is set by the board.
+/// The colours make three looks told apart at a glance: tile (ivory face, tan rim), selected (amber face,
+/// orange rim) and empty slot (a faint face, a fainter rim, no icon).
 /// </summary>
 public static class BoardItemTemplate
 {
@@ -21,6 +23,16 @@ public static class BoardItemTemplate
 
     /// <summary>Face colour while selected: amber, told apart from rest by brightness as well as hue.</summary>
     public static readonly Color SelectedColor = Color.FromHex("#FFB938");
+
+    /// <summary>Rim at rest: a warm tan edge that makes the face read as a raised tile on the night backdrop.</summary>
+    public static readonly Color RimColor = Color.FromHex("#C9B28C");
+
+    /// <summary>Rim while selected: a deep orange ring, so the selection shows even at a glance.</summary>
+    public static readonly Color SelectedRimColor = Color.FromHex("#E8590C");
+
+    /// <summary>A cell without a tile: a faint slot of the face picture, and a fainter outline.</summary>
+    public static readonly Color EmptyColor = Color.FromHex("#FFF8EC").WithAlpha(0.07f);
+    public static readonly Color EmptyRimColor = Color.FromHex("#FFF8EC").WithAlpha(0.1f);
 
     /// <summary>Icon size in cells: inside the face, clear of the rim.</summary>
     public const float IconSize = 0.7f;
@@ -54,6 +66,10 @@ public static class BoardItemTemplate
         item.m_InitBgSprite = face;
         item.m_InitBgColor = RestColor;
         item.m_SelectedBgColor = SelectedColor;
+        item.m_RimColor = RimColor;
+        item.m_SelectedRimColor = SelectedRimColor;
+        item.m_EmptyBgColor = EmptyColor;
+        item.m_EmptyRimColor = EmptyRimColor;
         return root;
     }
 

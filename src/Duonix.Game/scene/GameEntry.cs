@@ -10,7 +10,7 @@ namespace Duonix;
 public static class GameEntry
 {
     /// <summary>Builds the game's scene into <paramref name="scene"/> for a run with <paramref name="settings"/>.</summary>
-    public static void BuildScene(GameScene scene, GameSettings settings) => BoardPreviewScene.Build(scene, settings);
+    public static void BuildScene(GameScene scene, GameSettings settings) => GameSceneBuilder.Build(scene, settings);
 
     /// <summary>The --gallery run: every interface widget and both fades, live (<see cref="WidgetGallery"/>).</summary>
     public static void BuildGalleryScene(GameScene scene, GameSettings settings)

@@ -8,7 +8,7 @@ namespace Duonix;
 
 /// <summary>
 /// The flying item template ("IconHolder/MovingItems"): a small glowing orb that flies from a removed tile
-/// to the hint or shuffle button. Its flight behaviour is added by the removal code's component.
+/// to the hint or shuffle button (the board tints it by its target). <see cref="ItemMoveToUI"/> flies it.
 /// </summary>
 public static class MovingItemTemplate
 {
@@ -26,6 +26,7 @@ public static class MovingItemTemplate
         drawer.Size = new Vector2(Size, Size);
         drawer.SortOrder = SortOrder;
         drawer.Blend = BlendMode.Additive;
+        root.AddComponent<ItemMoveToUI>();
         return root;
     }
 }

@@ -7,7 +7,7 @@ namespace Duonix;
 
 /// <summary>
 /// The flying score star template ("IconHolder/MovingStart"): the score star that drops along a line and
-/// flies to the score label. Its flight behaviour is added by the removal code's component.
+/// flies to the score label. <see cref="ItemMoveToUI"/> flies it; <see cref="ScoreStar"/> carries its points.
 /// </summary>
 public static class MovingStarTemplate
 {
@@ -22,6 +22,8 @@ public static class MovingStarTemplate
         drawer.Sprite = resources.LoadSprite(Picture);
         drawer.Size = new Vector2(Size, Size);
         drawer.SortOrder = SortOrder;
+        root.AddComponent<ItemMoveToUI>();
+        root.AddComponent<ScoreStar>();
         return root;
     }
 }

@@ -6,7 +6,7 @@ using Duonix.Engine.Resources;
 using Duonix.Engine.Scene;
 using Duonix.Engine.World;
 using QEV;
-using static Duonix.GalleryParts;
+using static Duonix.UiKit;
 
 namespace Duonix;
 

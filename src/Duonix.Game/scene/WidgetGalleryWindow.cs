@@ -25,7 +25,7 @@ public sealed class WidgetGalleryWindow : CanvasWindow<WidgetGalleryWindow>
 
     private int pushes;
 
-    public static readonly Color FadeColor = GalleryParts.Accent;
+    public static readonly Color FadeColor = UiKit.Accent;
 
     protected override void OnStart()
     {

@@ -66,6 +66,32 @@ public class DesktopAppTests : IDisposable
         Assert.False(Directory.Exists(data));
     }
 
+    // Each of these crashed with a stack trace after the run's frames; now the run does not start.
+    [Theory]
+    [InlineData("folder", "it is a folder; give the name of a file to save, such as shot.png")]
+    [InlineData("folder/", "it is a folder; give the name of a file to save, such as shot.png")]
+    [InlineData("a-file/shot.png", "it lies under {temp}/a-file, which is a file, not a folder")]
+    [InlineData("a-file/deeper/shot.png", "it lies under {temp}/a-file, which is a file, not a folder")]
+    [InlineData("/proc/duonix-shot.png", "nothing can be written there (")]
+    public void A_screenshot_path_that_cannot_be_written_is_refused_with_exit_2_before_anything_runs(string shot, string problem)
+    {
+        Directory.CreateDirectory(temp.Combine("folder"));
+        File.WriteAllText(temp.Combine("a-file"), "mine");
+        string data = temp.Combine("never-made");
+        string path = shot.StartsWith('/') ? shot : temp.Path + "/" + shot;
+
+        int code = NewApp().Run(new[] { "--screenshot", path, "--data-dir", data });
+
+        Assert.Equal(ExitCodes.BadCommandLine, code);
+        Assert.StartsWith("Duonix: --screenshot " + path + " cannot be saved: " + problem.Replace("{temp}", temp.Path), error.ToString());
+        Assert.Contains("Usage: Duonix", error.ToString());
+        Assert.DoesNotContain("Duonix crashed", error.ToString());
+        Assert.False(Directory.Exists(data));
+        Assert.Equal("mine", File.ReadAllText(temp.Combine("a-file")));
+        Assert.Equal(["a-file", "folder"], Directory.GetFileSystemEntries(temp.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Combine("folder")));
+    }
+
     [Fact]
     public void Help_prints_the_usage_on_standard_output_and_exits_0()
     {
@@ -91,6 +117,43 @@ public class DesktopAppTests : IDisposable
         Assert.DoesNotContain("crashed", error.ToString());
         Assert.Equal("player's own file", File.ReadAllText(file));
         Assert.Single(Directory.GetFileSystemEntries(temp.Path));
+    }
+
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--fullscreen" }, true)]
+    [InlineData(new[] { "--headless", "--frames", "1" }, false)]
+    [InlineData(new[] { "--frames", "30" }, false)]
+    public void An_unusable_data_folder_is_also_told_in_a_message_box_unless_the_run_ends_by_itself(string[] flags, bool shown)
+    {
+        string file = temp.Combine("not-a-folder");
+        File.WriteAllText(file, "player's own file");
+        var boxes = new List<(string Title, string Message)>();
+        DesktopApp app = NewApp();
+        app.ShowErrorBox = (title, message) => { boxes.Add((title, message)); return true; };
+
+        int code = app.Run(flags.Concat(new[] { "--data-dir", file }).ToArray());
+
+        Assert.Equal(ExitCodes.DataFolderUnusable, code);
+        Assert.Equal(shown ? 1 : 0, boxes.Count);
+        if (shown)
+        {
+            Assert.Equal("Duonix cannot start", boxes[0].Title);
+            Assert.Equal("The data folder " + file + " is a file, not a folder.\n\nNothing was saved or changed. Choose another folder with --data-dir DIR.", boxes[0].Message);
+        }
+        Assert.Equal("player's own file", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_message_box_that_fails_does_not_crash_the_run()
+    {
+        DesktopApp app = NewApp();
+        app.ShowErrorBox = (_, _) => throw new DllNotFoundException("no SDL here");
+        string file = temp.Combine("not-a-folder");
+        File.WriteAllText(file, "x");
+
+        Assert.Equal(ExitCodes.DataFolderUnusable, app.Run(new[] { "--data-dir", file }));
+        Assert.Contains("the message box could not be shown: no SDL here", error.ToString());
     }
 
     [Fact]
@@ -126,6 +189,30 @@ public class DesktopAppTests : IDisposable
         Assert.Contains("Command line: Duonix --headless --frames 5 --data-dir " + data + " --game-test", text);
         Assert.Contains("System.InvalidOperationException: the board fell over", text);
         Assert.Contains(nameof(A_crash_writes_a_report_into_the_data_folder_names_it_and_exits_1), text); // the stack
+    }
+
+    [Fact]
+    public void A_step_that_throws_with_the_log_off_leaves_one_report_and_the_run_goes_on()
+    {
+        string data = temp.Combine("data");
+        DesktopApp app = NewApp();
+        app.BuildScene = (s, _) =>
+        {
+            s.Services.Log.Enabled = false; // as the game manager does at start-up
+            s.CreateObject("Faulty").AddComponent<ThrowsEveryFrame>();
+        };
+
+        int code = app.Run(new[] { "--headless", "--frames", "5", "--data-dir", data });
+
+        Assert.Equal(ExitCodes.Done, code);
+        Assert.StartsWith("Ran 5 frames headless", output.ToString());
+        string report = Assert.Single(Directory.GetFiles(Path.Combine(data, CrashReport.FolderName)));
+        Assert.StartsWith("fault-", Path.GetFileName(report));
+        string text = File.ReadAllText(report);
+        Assert.StartsWith("Duonix fault report: OnUpdate of ThrowsEveryFrame on 'Faulty' failed; the game went on", text);
+        Assert.Contains("System.InvalidOperationException: no board", text);
+        Assert.Contains("Report: " + report, error.ToString());
+        Assert.Contains("Duonix: 5 faults in this run; the first is reported in " + report + ".", error.ToString());
     }
 
     [Fact]
@@ -168,6 +255,11 @@ public class DesktopAppTests : IDisposable
         Assert.Equal(said, output.ToString().Trim());
         if (expected == ExitCodes.ScreenshotNotTaken)
             Assert.Contains("no screenshot was saved: the run ended after 3 frames, before frame 30", error.ToString());
+    }
+
+    private sealed class ThrowsEveryFrame : Component
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("no board");
     }
 
     private sealed class QuitOnFrame : Component

@@ -133,6 +133,36 @@ public class PointerEventSystemTests
         Assert.Equal(new[] { "item:press", "list:begin", "item:release", "list:drag", "list:drag", "list:end" }, log);
     }
 
+    [Fact]
+    public void Every_handler_on_the_receiving_object_gets_each_event_in_component_order()
+    {
+        Image box = f.Box(f.Root, "box", Vector2.Zero, new Vector2(300, 300));
+        PushButton button = box.SceneObject.AddComponent<PushButton>();
+        int clicks = 0;
+        button.Click += () => clicks++;
+        RecordingHandler first = box.SceneObject.AddComponent<RecordingHandler>();
+        RecordingHandler second = box.SceneObject.AddComponent<RecordingHandler>();
+        first.Label = "first";
+        second.Label = "second";
+        first.Log = second.Log = log;
+        Vector2 centre = InterfaceFixture.CenterOf(box);
+
+        f.Press(centre);
+        Assert.True(button.IsPressed); // the engine button, first on the object, hears the press too
+        f.Release();
+        Assert.Equal(1, clicks);
+        Assert.Equal(new[] { "first:press", "second:press", "first:release", "second:release", "first:click", "second:click" }, log);
+
+        // a disabled handler is left out, the others still hear everything
+        log.Clear();
+        first.Enabled = false;
+        f.Press(centre);
+        f.MoveTo(centre + new Vector2(0, 30));
+        f.Release();
+        Assert.Equal(new[] { "second:press", "second:begin", "second:drag", "second:release", "second:click", "second:end" }, log);
+        Assert.Equal(2, clicks);
+    }
+
     /// <summary>Stands for the board: reads the pointer in its per-frame step.</summary>
     private sealed class BoardProbe : Component
     {

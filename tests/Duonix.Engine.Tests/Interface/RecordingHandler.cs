@@ -9,7 +9,10 @@ internal sealed class RecordingHandler : Component, IPointerPressHandler, IPoint
 {
     public List<string> Log { get; set; } = new();
 
-    private void Add(string what) => Log.Add(Name + ":" + what);
+    /// <summary>Written in place of the object's name, to tell two handlers on one object apart.</summary>
+    public string? Label { get; set; }
+
+    private void Add(string what) => Log.Add((Label ?? Name) + ":" + what);
 
     public void OnPointerPress(PointerEventData e) => Add("press");
     public void OnPointerRelease(PointerEventData e) => Add("release");

@@ -49,6 +49,22 @@ public class WaitTests
         Assert.Equal(expectedFrame > 0, !s.IsRunning);
     }
 
+    [Theory]
+    [InlineData(true, 1)]  // real time is the wall clock: the first 1 s frame is past the half second
+    [InlineData(false, 2)] // scaled time counts at most 0.25 s a frame
+    public void With_one_second_frames_only_scaled_waits_count_the_clamped_frame_time(bool real, int expectedFrame)
+    {
+        HeadlessHost slow = HeadlessHost.Create(frameTime: 1f);
+        StepProbe probe = StepProbe.On(slow.Scene.CreateObject("probe"), new StepJournal(), "probe");
+        int resumedAt = -1;
+        probe.StartSequence(Once(real ? Wait.ForRealSeconds(0.5f) : Wait.ForSeconds(0.5f),
+            () => resumedAt = slow.Services.Clock.FrameCount));
+
+        slow.RunFrames(3);
+
+        Assert.Equal(expectedFrame, resumedAt);
+    }
+
     [Fact]
     public void Scaled_wait_stands_still_while_paused_and_goes_on_from_where_it_was()
     {
@@ -92,6 +108,41 @@ public class WaitTests
         bool ranOn = false;
         owner.StartSequence(Once(Wait.For(quarter), () => ranOn = true));
         Assert.True(ranOn);
+    }
+
+    [Theory]
+    [InlineData("waiter started first, starts the awaited one itself")]
+    [InlineData("waiter started last")]
+    [InlineData("two waiters in a chain, both started first")]
+    public void Waiting_for_another_sequence_resumes_in_the_frame_it_ends_whatever_the_start_order(string order)
+    {
+        int endedAt = -1, resumedAt = -1, outerResumedAt = -1;
+        IEnumerator<Wait> Awaited() => Once(Wait.ForSeconds(0.25f), () => endedAt = Frame);
+        IEnumerator<Wait> Waiter()
+        {
+            yield return Wait.For(owner.StartSequence(Awaited()));
+            resumedAt = Frame;
+        }
+        IEnumerator<Wait> Outer()
+        {
+            yield return Wait.For(owner.StartSequence(Waiter()));
+            outerResumedAt = Frame;
+        }
+
+        switch (order)
+        {
+            case "waiter started first, starts the awaited one itself": owner.StartSequence(Waiter()); break;
+            case "waiter started last":
+                TimedSequence awaited = owner.StartSequence(Awaited());
+                owner.StartSequence(Once(Wait.For(awaited), () => resumedAt = Frame));
+                break;
+            default: owner.StartSequence(Outer()); break;
+        }
+        host.RunFrames(20);
+
+        Assert.Equal(15, endedAt);
+        Assert.Equal(endedAt, resumedAt);
+        if (order.StartsWith("two", StringComparison.Ordinal)) Assert.Equal(endedAt, outerResumedAt);
     }
 
     [Fact]

@@ -240,22 +240,31 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal("not a folder", File.ReadAllText(folder.File("blocker")));
     }
 
-    [Fact]
-    public void A_store_file_that_cannot_be_read_stops_the_open_without_touching_it()
+    // A folder where the file should be: unreadable as a file, and not something to set aside. The open
+    // refuses and leaves every file as it found it: the lock file is neither rewritten nor left behind,
+    // and an unfinished write is not deleted.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_store_file_that_cannot_be_read_stops_the_open_without_touching_the_folder(bool lockExisted)
     {
-        // A folder where the file should be: unreadable as a file, and not something to set aside.
         Directory.CreateDirectory(StorePath);
         File.WriteAllText(Path.Combine(StorePath, "inside"), "mine");
+        File.WriteAllText(folder.File(FileKeyValueStore.TempFileName), "half a write");
+        if (lockExisted) File.WriteAllText(folder.File(FileKeyValueStore.LockFileName), "pid 1\n");
+        string[] before = folder.Names();
 
         DataFolderException error = Assert.Throws<DataFolderException>(() => Open());
 
         Assert.Contains(StorePath, error.Message, StringComparison.Ordinal);
         Assert.Equal("mine", File.ReadAllText(Path.Combine(StorePath, "inside")));
+        Assert.Equal(before, folder.Names());
+        if (lockExisted) Assert.Equal("pid 1\n", File.ReadAllText(folder.File(FileKeyValueStore.LockFileName)));
 
         // The failed open let go of the folder.
         Directory.Delete(StorePath, recursive: true);
-        using FileKeyValueStore store = Open();
-        Assert.False(store.IsReadOnly);
+        using (FileKeyValueStore store = Open()) Assert.False(store.IsReadOnly);
+        Assert.Equal("pid " + Environment.ProcessId + "\n", File.ReadAllText(folder.File(FileKeyValueStore.LockFileName)));
     }
 
     public void Dispose() => folder.Dispose();

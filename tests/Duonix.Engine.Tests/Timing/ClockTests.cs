@@ -10,8 +10,8 @@ public class ClockTests
     [InlineData(0.016f, 0.5f, 0.008f, 0.016f)]
     [InlineData(0.016f, 0f, 0f, 0.016f)]
     [InlineData(0.016f, -1f, 0f, 0.016f)]
-    [InlineData(3.0f, 1f, 0.25f, 0.25f)]
-    [InlineData(3.0f, 2f, 0.5f, 0.25f)]
+    [InlineData(3.0f, 1f, 0.25f, 3.0f)]  // a stall: only scaled time is clamped, real time stays real
+    [InlineData(3.0f, 2f, 0.5f, 3.0f)]
     [InlineData(-0.5f, 1f, 0f, 0f)]
     [InlineData(float.NaN, 1f, 0f, 0f)]
     [InlineData(float.PositiveInfinity, 1f, 0.25f, 0.25f)]
@@ -35,14 +35,15 @@ public class ClockTests
         clock.Advance(0.1f, 0.1);
         clock.TimeScale = 0f;
         clock.Advance(0.1f, 0.2);
-        clock.Advance(5f, 5.2); // a stall: counted frame time is clamped, wall-clock time is not
+        clock.Advance(5f, 5.2); // a stall: scaled frame time is clamped (and paused here), real time is not
         clock.TimeScale = 1f;
-        clock.Advance(0.1f, 5.3);
+        clock.Advance(5f, 10.2);
+        clock.Advance(0.1f, 10.3);
 
-        Assert.Equal(0.2, clock.Time, 5);
-        Assert.Equal(0.55, clock.UnscaledTime, 5);
-        Assert.Equal(5.3, clock.RealTimeSinceStartup, 5);
-        Assert.Equal(4, clock.FrameCount);
+        Assert.Equal(0.45, clock.Time, 5);
+        Assert.Equal(10.3, clock.UnscaledTime, 5);
+        Assert.Equal(10.3, clock.RealTimeSinceStartup, 5);
+        Assert.Equal(5, clock.FrameCount);
     }
 
     [Fact]
@@ -59,7 +60,8 @@ public class ClockTests
     {
         var clock = new Clock { MaxFrameTime = 1f / 30f };
         clock.Advance(0.1f, 0.1);
-        Assert.Equal(1f / 30f, clock.UnscaledDeltaTime, 6);
+        Assert.Equal(1f / 30f, clock.DeltaTime, 6);
+        Assert.Equal(0.1f, clock.UnscaledDeltaTime, 6);
     }
 
     [Fact]

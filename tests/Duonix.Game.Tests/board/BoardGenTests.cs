@@ -71,19 +71,37 @@ public class BoardGenTests
         if (wanted <= 48) Assert.All(counts.Values, n => Assert.Equal(2, n));
     }
 
+    // The last three used to fail half-way, after the old board was gone: 65536 × 65536 overflows to an
+    // even 0 cells and ran out of memory, as did a wanted count of 2147483647.
     [Theory]
-    [InlineData(3, 3)]
-    [InlineData(1, 4)]
-    [InlineData(4, 1)]
-    public void OddOrTooSmallBoards_AreRefused_AndTheOldBoardStays(int rows, int cols)
+    [InlineData(3, 3, 4)]
+    [InlineData(1, 4, 4)]
+    [InlineData(4, 1, 4)]
+    [InlineData(65536, 65536, 4)]
+    [InlineData(100, 100, 4)]
+    [InlineData(10, 8, int.MaxValue)]
+    public void RefusedBoards_LeaveTheOldBoardAsItWas(int rows, int cols, int wanted)
     {
         Assert.True(run.Generate(20, 2707));
         var before = Occupied();
-        Assert.False(Board.Board_Gen(rows, cols, Vector3.One, run.Icons(20), 4, 1));
+        Assert.False(Board.Board_Gen(rows, cols, Vector3.One, run.Icons(20), wanted, 1));
         Assert.False(Board.Board_Gen(10, 8, Vector3.One, null, 4, 1));
         Assert.False(Board.Board_Gen(10, 8, Vector3.One, [], 4, 1));
         Assert.Equal(before, Occupied());
         Assert.Equal(12, Board.rowCount);
+    }
+
+    [Fact]
+    public void BoardWithoutTileTemplate_IsRefusedBeforeAnythingChanges()
+    {
+        // It used to throw after marking the board valid, leaving an empty board that reads as cleared.
+        Assert.True(run.Generate(20, 2707));
+        var before = Occupied();
+        run.Rm.P_BoardItem = null;
+        Assert.False(Board.Board_Gen(10, 8, Vector3.One, run.Icons(20), 20, 1));
+        Assert.Equal(before, Occupied());
+        Assert.True(Board.IsValid);
+        Assert.False(Board.IsSuccess);
     }
 
     [Fact]

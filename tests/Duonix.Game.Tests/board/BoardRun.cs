@@ -13,12 +13,19 @@ namespace Duonix.Game.Tests.Board;
 /// </summary>
 internal sealed class BoardRun
 {
-    public BoardRun(int randomSeed = 1)
+    /// <param name="random">The engine's random source; a source seeded with <paramref name="randomSeed"/> when null.</param>
+    /// <param name="sceneBoard">Build the board as the game scene does (line drawers, effects, cursor) instead of a bare one.</param>
+    public BoardRun(int randomSeed = 1, RandomSource? random = null, bool sceneBoard = false, float frameTime = 1f / 60f)
     {
         ClassWideState.Reset();
-        Host = HeadlessHost.Create(log: new Log(LogSink), random: new RandomSource(randomSeed));
+        Host = HeadlessHost.Create(log: new Log(LogSink), random: random ?? new RandomSource(randomSeed), frameTime: frameTime);
         Host.Scene.RethrowStepExceptions = true;
         Rm = RM.Load(Host.Services.Resources, Host.Services.Log);
+        if (sceneBoard)
+        {
+            Board = BoardLayout.Build(Host.Scene, Host.Services.Resources);
+            return;
+        }
         var obj = Host.Scene.CreateObject("SaChen");
         obj.AddComponent<GridLayout>();
         Board = obj.AddComponent<SaChen>();
@@ -59,6 +66,7 @@ internal sealed class BoardRun
                 if (ch == '.') continue;
                 BoardItem tile = Board.TileAt(new CellCoord(i + 1, y));
                 tile.m_SpriteNumber = ch == '#' ? blocker++ : char.ToUpperInvariant(ch) - 'A';
+                tile.SetIconImage(Rm.IconSprites[tile.m_SpriteNumber % Rm.IconSprites.Length]);
                 tile.m_State = char.IsLower(ch) ? E_BoardItemState.Deleting : E_BoardItemState.Used;
             }
         }

@@ -31,11 +31,28 @@ public class SubtractiveRandomTests
     }
 
     [Fact]
-    public void NegatedSeed_GivesTheSameSequence_AndEmptyRangeGivesMin()
+    public void NegatedSeed_GivesTheSameSequence()
     {
         var a = new SubtractiveRandom(12345);
         var b = new SubtractiveRandom(-12345);
         for (int i = 0; i < 100; i++) Assert.Equal(a.NextRaw(), b.NextRaw());
-        Assert.Equal(7, new SubtractiveRandom(1).Range(7, 7));
+    }
+
+    // An empty range gives min but still takes its draw, and a span wider than 2³¹ − 1 takes two: after
+    // either, the next draws are still those of System.Random.
+    [Theory]
+    [InlineData(7, 7)]
+    [InlineData(-5, -5)]
+    [InlineData(int.MinValue, int.MaxValue)]
+    [InlineData(-2, int.MaxValue)]
+    public void EmptyAndWideRanges_KeepInStepWithTheRuntime(int min, int max)
+    {
+        var ours = new SubtractiveRandom(2707);
+        var reference = new Random(2707);
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.Equal(reference.Next(min, max), ours.Range(min, max));
+            Assert.Equal(reference.Next(0, 1000), ours.Range(0, 1000));
+        }
     }
 }

@@ -21,6 +21,8 @@ internal sealed class GmRun
         Host.Services.Device.SystemLanguage = device;
         var obj = new SceneObject("GM");
         Gm = obj.AddComponent<GM>();
+        // Logging stays on (the game-test switch), so tests can read what the start-up reported.
+        Gm.IsGameTest = true;
         settings?.Invoke(Gm);
         Host.Scene.Add(obj);
     }

@@ -21,14 +21,14 @@ public class StageInfoParserTests
             "//\tremark",
             "",
             Row("#", "s0", "0", "10", "8", "12", "1", "2", "40", "3"),
-            Row("#", "s1", " 1 ", "+10", "8", "-16", "0", "0", "50", "0")));
+            Row("#", "s1", " 1 ", "+10", "8", "+16", "0", "0", "50", "0")));
         Assert.NotNull(rows);
         Assert.Equal(2, rows!.Length);
         StageInfo a = rows[0];
         Assert.Equal(("s0", "name s0", 0, 10, 8, 12, 1, 2, 40, 3),
             (a.id, a.name, a.m_LevelIndex, a.m_RowCount, a.m_ColCount, a.m_IconCount, a.m_StartSearchItemCount,
                 a.m_StartInterMingleItemCount, a.m_ClearTime, a.m_NeedToNextLeveCount));
-        Assert.Equal((1, 10, -16), (rows[1].m_LevelIndex, rows[1].m_RowCount, rows[1].m_IconCount));
+        Assert.Equal((1, 10, 16), (rows[1].m_LevelIndex, rows[1].m_RowCount, rows[1].m_IconCount));
         Assert.Empty(sink.Snapshot());
     }
 
@@ -57,6 +57,26 @@ public class StageInfoParserTests
         LogEntry warning = Assert.Single(sink.Snapshot());
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Equal("rs = " + lastRow + "\n\r field index = " + field, warning.Message);
+    }
+
+    // An icon count below 1 crashed the board, one of 2147483647 ran it out of memory; a time limit of 0
+    // or less ends the stage at once. Such a row is refused as a bad number cell is, and says the range.
+    [Theory]
+    [InlineData(6, "-4", "-4 is outside 1 to 80")]
+    [InlineData(6, "0", "0 is outside 1 to 80")]
+    [InlineData(6, "81", "81 is outside 1 to 80")]
+    [InlineData(6, "2147483647", "2147483647 is outside 1 to 80")]
+    [InlineData(9, "0", "0 is outside 1 to 86,400")]
+    [InlineData(9, "86401", "86401 is outside 1 to 86,400")]
+    public void IconCountOrTimeLimitOutOfRange_EmptiesTheTable_NamingTheRow(int field, string value, string problem)
+    {
+        string[] numbers = ["1", "10", "8", "12", "0", "0", "40", "0"];
+        numbers[field - 3] = value;
+        string row = Row("#", "s1", numbers);
+        string text = Table(Row("#", "s0", "0", "10", "8", "80", "0", "0", "86400", "0"), row);
+        Assert.Null(Parse(text));
+        Assert.Equal("rs = " + row + "\n\r field index = " + field + " (" + problem + ")", Assert.Single(sink.Snapshot()).Message);
+        Assert.Equal("row s1, cell " + field + " (" + (field == 6 ? "m_IconCount" : "m_ClearTime") + "): " + problem, StageInfo.RefusedRowProblem(text));
     }
 
     [Fact]

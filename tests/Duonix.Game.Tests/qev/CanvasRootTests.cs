@@ -1,6 +1,8 @@
+using System.Numerics;
 using Duonix.Engine.Diagnostics;
 using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
+using Duonix.Engine.World;
 using QEV;
 
 namespace Duonix.Game.Tests.Qev;
@@ -39,6 +41,59 @@ public class CanvasRootTests
         Assert.True(decoration.ActiveSelf);
         Assert.Same(ui.Camera, Canvas_Root.uiCamera);
         Assert.Same(a.GetComponent<Canvas>(), a.canvas);
+    }
+
+    [Fact]
+    public void The_interface_camera_converts_element_positions_of_windows_nobody_wired_to_it()
+    {
+        ui.Host.Services.ScreenWidth = 720;
+        ui.Host.Services.ScreenHeight = 1280;
+        WindowA a = Window<WindowA>("A", startActive: false);
+        var own = new SceneObject("OwnCamera").AddComponent<Camera>();
+        Canvas ownCanvas = Window<WindowB>("B").GetComponent<Canvas>()!;
+        ownCanvas.RenderCamera = own;
+        ui.Start();
+        Assert.Same(Canvas_Root.uiCamera, a.canvas!.RenderCamera); // wired while still hidden
+        Assert.Same(own, ownCanvas.RenderCamera);                   // a camera of its own stays
+
+        // a dialog made later as a top-level window, outside the root
+        PlainDialog dialog = ui.Make<PlainDialog>("Dialog");
+        dialog.SceneObject.AddComponent<Canvas>();
+
+        a.Show();
+        RectNode[] labels = { Label(a.SceneObject), Label(dialog.SceneObject) };
+
+        // before any frame has drawn (laid out on demand), then after the window changed shape
+        AssertConverts(labels, layOut: true);
+        ui.Host.Services.ScreenWidth = 1600;
+        ui.Host.Services.ScreenHeight = 900;
+        ui.Host.Frame();
+        AssertConverts(labels, layOut: false);
+    }
+
+    private static void AssertConverts(RectNode[] labels, bool layOut)
+    {
+        Camera camera = Canvas_Root.uiCamera!;
+        foreach (RectNode node in labels)
+        {
+            Canvas canvas = node.SceneObject.Parent!.GetComponent<Canvas>()!;
+            Assert.Same(camera, canvas.RenderCamera);
+            if (layOut) canvas.UpdateLayout();
+            Vector2 expected = canvas.ScreenToViewport(node.PivotScreenPosition);
+            Vector2 viaCamera = camera.WorldToViewport(node.SceneObject.WorldPosition);
+            Assert.Equal(expected.X, viaCamera.X, 4);
+            Assert.Equal(expected.Y, viaCamera.Y, 4);
+        }
+    }
+
+    /// <summary>A node near the top-right corner of a window, off its centre on both axes.</summary>
+    private static RectNode Label(SceneObject window)
+    {
+        var obj = new SceneObject("Label");
+        RectNode node = obj.AddComponent<RectNode>();
+        node.Place(new Vector2(1f, 1f), new Vector2(-150f, -90f), new Vector2(120f, 40f));
+        obj.SetParent(window);
+        return node;
     }
 
     [Fact]

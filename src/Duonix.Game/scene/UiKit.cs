@@ -1,0 +1,191 @@
+using System.Numerics;
+using Duonix.Engine.Drawing;
+using Duonix.Engine.Interface;
+using Duonix.Engine.Resources;
+using Duonix.Engine.Scene;
+using QEV;
+
+namespace Duonix;
+
+/// <summary>
+/// The layout kit of every screen (and the widget gallery): rectangle nodes, images, labels and buttons
+/// made the way a layout editor would make them, in canvas units of the 1080 x 1920 reference. The look
+/// (palette, pictures) comes from <see cref="UiSkin"/>.
+/// </summary>
+public static class UiKit
+{
+    public static readonly Color Ink = UiSkin.Ink;
+    public static readonly Color Paper = UiSkin.Paper;
+    public static readonly Color Accent = UiSkin.Accent;
+    public static readonly Color Sky = UiSkin.Sky;
+    public static readonly Color Mint = UiSkin.Mint;
+    public static readonly Color Rose = UiSkin.Rose;
+
+    public static readonly Vector2 TopCenter = new(0.5f, 1f);
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 BottomCenter = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+
+    /// <summary>A node placed at an anchor point of <paramref name="parent"/> (anchors and pivot both there).</summary>
+    public static RectNode Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = new SceneObject(name);
+        RectNode node = obj.AddComponent<RectNode>();
+        node.Place(anchor, position, size);
+        obj.SetParent(parent);
+        return node;
+    }
+
+    public static RectNode Stretched(SceneObject parent, string name)
+    {
+        var obj = new SceneObject(name);
+        RectNode node = obj.AddComponent<RectNode>();
+        node.Stretch();
+        obj.SetParent(parent);
+        return node;
+    }
+
+    public static Image Picture(SceneObject obj, Sprite? sprite, Color color, ImageType type = ImageType.Simple)
+    {
+        Image image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.Type = type;
+        image.PreserveAspect = type == ImageType.Simple && sprite != null;
+        return image;
+    }
+
+    public static TextLabel Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position,
+        Vector2 size, int fontSize, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        RectNode node = Node(parent, name, anchor, position, size);
+        TextLabel label = node.SceneObject.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = Ink;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A 9-slice panel with a heading at its top, placed from the top of the window.</summary>
+    public static SceneObject Section(SceneObject window, Sprite? panel, string heading, float top, float height)
+    {
+        RectNode node = Node(window, heading, TopCenter, new Vector2(0f, -top), new Vector2(1000f, height));
+        Picture(node.SceneObject, panel, Paper, ImageType.Sliced).RaycastTarget = false;
+        Label(node.SceneObject, "Heading", heading, new Vector2(0f, 1f), new Vector2(40f, -14f), new Vector2(600f, 50f), 38,
+            TextAnchor.UpperLeft).SceneObject.GetComponent<RectNode>()!.Pivot = new Vector2(0f, 1f);
+        return node.SceneObject;
+    }
+
+    /// <summary>A QEV button: a transparent hit area with a "Bg" visual (round sprite with a symbol) that swells while pressed.</summary>
+    public static QevCustomButton RoundButton(SceneObject parent, string name, Vector2 position, Sprite? round, Sprite? symbol, Color tint)
+    {
+        RectNode node = Node(parent, name, Center, position, new Vector2(150f, 150f));
+        Picture(node.SceneObject, null, Color.Clear);
+        QevCustomButton button = node.SceneObject.AddComponent<QevCustomButton>();
+        RectNode bg = Stretched(node.SceneObject, QevCustomButton.DefaultVisualName);
+        Picture(bg.SceneObject, round, tint).RaycastTarget = false;
+        RectNode icon = Node(bg.SceneObject, "Symbol", Center, Vector2.Zero, new Vector2(96f, 96f));
+        Picture(icon.SceneObject, symbol, Color.White).RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>An engine push button: a 9-slice pill that tints while pressed, with a label.</summary>
+    public static PushButton PillButton(SceneObject parent, string name, string text, Vector2 position, Sprite? pill, Color tint)
+    {
+        RectNode node = Node(parent, name, Center, position, new Vector2(260f, 120f));
+        Picture(node.SceneObject, pill, tint, ImageType.Sliced);
+        PushButton button = node.SceneObject.AddComponent<PushButton>();
+        Label(node.SceneObject, "Text", text, Center, new Vector2(0f, 6f), new Vector2(240f, 100f), 40);
+        return button;
+    }
+
+    /// <summary>A picture with its 9-slice border (left, bottom, right, top in pixels); null if the file is missing.</summary>
+    public static Sprite? Bordered(ResourceStore resources, string path, Vector4 border)
+    {
+        Sprite? s = resources.LoadSprite(path);
+        return s == null ? null : new Sprite(s.Name, s.Texture, s.Rect, s.Pivot, s.PixelsPerUnit, border);
+    }
+
+    /// <summary>
+    /// A window object for under the interface root: full-screen rectangle, drawing canvas at
+    /// <paramref name="sortOrder"/> and input group, with the window component <typeparamref name="T"/>.
+    /// </summary>
+    public static T Window<T>(SceneObject root, string name, int sortOrder = 0) where T : Component, new()
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent<RectNode>().Stretch();
+        Canvas canvas = obj.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        obj.AddComponent<InputGroup>();
+        T window = obj.AddComponent<T>();
+        obj.SetParent(root);
+        return window;
+    }
+
+    /// <summary>A full-screen tinted image that takes every touch (keeps them from the windows behind).</summary>
+    public static Image Blocker(SceneObject parent, Color tint)
+    {
+        RectNode node = Stretched(parent, "Blocker");
+        return Picture(node.SceneObject, null, tint);
+    }
+
+    /// <summary>A 9-slice paper panel; it takes touches so that taps on it do not fall through.</summary>
+    public static RectNode Panel(SceneObject parent, string name, UiSkin skin, Vector2 anchor, Vector2 position, Vector2 size, Color? tint = null)
+    {
+        RectNode node = Node(parent, name, anchor, position, size);
+        Picture(node.SceneObject, skin.Panel, tint ?? Paper, ImageType.Sliced);
+        return node;
+    }
+
+    /// <summary>A press-animated pill button with a text label (child "Bg" holds the visual, "Text" the label).</summary>
+    public static QevCustomButton TextButton(SceneObject parent, string name, string text, UiSkin skin, Vector2 anchor,
+        Vector2 position, Vector2 size, Color tint, int fontSize = UiSkin.BodySize)
+    {
+        RectNode node = Node(parent, name, anchor, position, size);
+        Picture(node.SceneObject, null, Color.Clear);
+        QevCustomButton button = node.SceneObject.AddComponent<QevCustomButton>();
+        RectNode bg = Stretched(node.SceneObject, QevCustomButton.DefaultVisualName);
+        Picture(bg.SceneObject, skin.Pill, tint, ImageType.Sliced).RaycastTarget = false;
+        TextLabel label = Label(bg.SceneObject, "Text", text, Center, new Vector2(0f, 4f), size - new Vector2(30f, 10f), fontSize);
+        label.Color = Paper;
+        return button;
+    }
+
+    /// <summary>A press-animated round button with a symbol, and an optional caption under it.</summary>
+    public static QevCustomButton IconButton(SceneObject parent, string name, UiSkin skin, string icon, Vector2 anchor,
+        Vector2 position, float size, Color tint, string? caption = null)
+    {
+        RectNode node = Node(parent, name, anchor, position, new Vector2(size, size));
+        Picture(node.SceneObject, null, Color.Clear);
+        QevCustomButton button = node.SceneObject.AddComponent<QevCustomButton>();
+        RectNode bg = Stretched(node.SceneObject, QevCustomButton.DefaultVisualName);
+        Picture(bg.SceneObject, skin.Round, tint).RaycastTarget = false;
+        RectNode symbol = Node(bg.SceneObject, "Symbol", Center, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
+        Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
+        if (caption != null)
+        {
+            TextLabel text = Label(node.SceneObject, "Caption", caption, BottomCenter, new Vector2(0f, -size * 0.08f),
+                new Vector2(size * 1.6f, UiSkin.CaptionSize * 1.4f), UiSkin.CaptionSize);
+            text.SceneObject.GetComponent<RectNode>()!.Pivot = new Vector2(0.5f, 1f);
+            text.Color = Paper;
+        }
+        return button;
+    }
+
+    /// <summary>A horizontal bar: the track and a filled image (returned) whose fill amount shows 0 to 1.</summary>
+    public static Image Bar(SceneObject parent, string name, UiSkin skin, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
+    {
+        RectNode track = Node(parent, name, anchor, position, size);
+        Picture(track.SceneObject, skin.BarTrack, Color.White, ImageType.Sliced).RaycastTarget = false;
+        RectNode inner = Stretched(track.SceneObject, "Fill");
+        Image image = Picture(inner.SceneObject, null, fill, ImageType.Filled);
+        image.FillMethod = FillMethod.Horizontal;
+        image.RaycastTarget = false;
+        return image;
+    }
+}

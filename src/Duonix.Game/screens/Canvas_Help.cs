@@ -1,0 +1,94 @@
+using Duonix.Engine.Interface;
+using Duonix.Engine.Scene;
+using QEV;
+
+namespace Duonix;
+
+/// <summary>
+/// The paged help viewer, opened over the lobby or the play screen. It does not pause: a stage clock
+/// keeps running while it is open. Every child of <see cref="Tr_PagesParent"/> is one page, in order;
+/// opening always starts at the first page, the arrows step one page without wrapping round, and the
+/// indicator reads "HELP ( n of m )". Only its close button closes it (the back key does not).
+/// </summary>
+public class Canvas_Help : CanvasWindow<Canvas_Help>
+{
+    public const string PageNumberFormat = "HELP ( {0} of {1} )";
+
+    public QevCustomButton? Button_Previous;
+    public QevCustomButton? Button_Next;
+    public TextLabel? Text_PageNumber;
+    public QevCustomButton? Button_Close;
+    public SceneObject? Tr_PagesParent;
+    public int pageNumber;
+
+    /// <summary>Labels of the layout that show a text of the table, and the id of each (same order).</summary>
+    public TextLabel[] m_TextLabels = [];
+    public string[] m_TextIds = [];
+
+    /// <summary>The controls page's two columns and the id of their text.</summary>
+    public ControlsTable? m_Controls;
+    public string m_ControlsTextId = string.Empty;
+
+    public int PageCount => Tr_PagesParent?.ChildCount ?? 0;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (!IsFirst) return;
+        if (Button_Previous != null) Button_Previous.OnPointClick = OnPrevious;
+        if (Button_Next != null) Button_Next.OnPointClick = OnNext;
+        if (Button_Close != null) Button_Close.OnPointClick = OnClose;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        for (int i = 0; i < m_TextLabels.Length && i < m_TextIds.Length; i++) m_TextLabels[i].Text = GM.Text(m_TextIds[i]);
+        m_Controls?.Fill(GM.Text(m_ControlsTextId));
+        pageNumber = 0;
+        AllPageDisagle();
+        SetPageTo(0);
+    }
+
+    /// <summary>Hides every page.</summary>
+    public void AllPageDisagle()
+    {
+        if (Tr_PagesParent == null) return;
+        for (int i = 0; i < Tr_PagesParent.ChildCount; i++) Tr_PagesParent.GetChild(i).SetActive(false);
+    }
+
+    /// <summary>Shows page <paramref name="newPageNumber"/> in place of the current one and writes the indicator.</summary>
+    public void SetPageTo(int newPageNumber)
+    {
+        int count = PageCount;
+        if (Tr_PagesParent == null || newPageNumber < 0 || newPageNumber >= count) return;
+        if (pageNumber >= 0 && pageNumber < count) Tr_PagesParent.GetChild(pageNumber).SetActive(false);
+        Tr_PagesParent.GetChild(newPageNumber).SetActive(true);
+        pageNumber = newPageNumber;
+        Text_PageNumber?.SetFormat(null, PageNumberFormat, newPageNumber + 1, count);
+    }
+
+    public void OnNext()
+    {
+        Click();
+        if (pageNumber < PageCount - 1) SetPageTo(pageNumber + 1);
+    }
+
+    public void OnPrevious()
+    {
+        Click();
+        if (pageNumber - 1 >= 0) SetPageTo(pageNumber - 1);
+    }
+
+    private static void Click()
+    {
+        SM? sm = SM.inst;
+        sm?.PlaySfx(sm.ac_ButtonClick);
+    }
+
+    private void OnClose()
+    {
+        Click();
+        Hide();
+    }
+}

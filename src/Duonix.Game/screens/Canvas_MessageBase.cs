@@ -1,0 +1,65 @@
+using System.Numerics;
+using Duonix.Engine.Drawing;
+using Duonix.Engine.Interface;
+using Duonix.Engine.Scene;
+using QEV;
+
+namespace Duonix;
+
+/// <summary>
+/// The transparent overlay of short-lived messages: centre banners (<see cref="CenterMessage"/>, copies of
+/// a <see cref="FloatingCenterMessage"/> template placed by the template parent's layout, so several
+/// stack) and floating texts at a viewport point (<see cref="FloatingMessage"/>, copies of a
+/// <see cref="FloatingDamage"/> template). Nothing in it takes touches: the board under it stays playable.
+/// The game manager shows it at every stage entry; a banner re-activates it when it is hidden. Each copy
+/// destroys itself.
+/// </summary>
+public class Canvas_MessageBase : CanvasWindow<Canvas_MessageBase>
+{
+    public FloatingDamage? FloatingDamageSample;
+    public FloatingCenterMessage? FloatingCenterMessageSample;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (!IsFirst) return;
+        FloatingDamageSample = GetComponentInChildren<FloatingDamage>(includeInactive: true);
+        FloatingCenterMessageSample = GetComponentInChildren<FloatingCenterMessage>(includeInactive: true);
+        FloatingDamageSample?.SceneObject.SetActive(false);
+        FloatingCenterMessageSample?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A centre banner showing <paramref name="msg"/> for <paramref name="liveTime"/> seconds of game time; a null text shows nothing.</summary>
+    public void CenterMessage(string? msg, float liveTime)
+    {
+        if (msg == null) return;
+        if (!SceneObject.ActiveSelf) SceneObject.SetActive(true);
+        if (FloatingCenterMessageSample == null) return;
+        SceneObject parent = FloatingCenterMessageSample.SceneObject.Parent ?? SceneObject;
+        FloatingCenterMessage banner = Scene.Instantiate(FloatingCenterMessageSample, parent);
+        banner.SceneObject.SetActive(true);
+        banner.m_NewMessage(msg, liveTime);
+    }
+
+    /// <summary>
+    /// A floating text <paramref name="msg"/> in <paramref name="color"/> at the viewport point
+    /// <paramref name="screenUv"/> (0..1 from the bottom-left), destroyed <paramref name="retainTime"/>
+    /// seconds (scaled) later.
+    /// </summary>
+    public void FloatingMessage(Vector2 screenUv, string msg, float retainTime, Color color)
+    {
+        if (FloatingDamageSample == null) return;
+        FloatingDamage copy = Scene.Instantiate(FloatingDamageSample, SceneObject);
+        copy.SceneObject.SetActive(true);
+        RectNode? self = GetComponent<RectNode>();
+        RectNode? node = copy.GetComponent<RectNode>();
+        if (canvas != null && self != null && node != null && self.ScreenToLocal(canvas.ViewportToScreen(screenUv), out Vector2 local))
+            node.AnchoredPosition = local;
+        if (copy.damageText != null)
+        {
+            copy.damageText.Text = msg;
+            copy.damageText.Color = color;
+        }
+        copy.SceneObject.Destroy(retainTime);
+    }
+}

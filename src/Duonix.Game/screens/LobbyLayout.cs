@@ -1,0 +1,173 @@
+using System.Numerics;
+using Duonix.Engine.Drawing;
+using Duonix.Engine.Interface;
+using Duonix.Engine.Scene;
+using QEV;
+using static Duonix.UiKit;
+
+namespace Duonix;
+
+/// <summary>
+/// The layout of <see cref="Canvas_Lobby"/>, top to bottom in the 1080 x 1920 reference: the drifting
+/// icon backdrop over the whole screen, the title, the score card (best score, last score with its
+/// count-up and the score-rate bar), the big play button with the newest stage, three large round
+/// buttons (stage select, options, help), a row of five small ones (credits, leaderboard, rating,
+/// sharing, the video button) and the version. The bottom <see cref="BannerStrip"/> pixels stay empty
+/// for the ad banner. Every part hangs in <see cref="ContentName"/>, a portrait column in two groups
+/// that <see cref="LobbyFit"/> sets side by side, scaled up, on wide windows.
+/// </summary>
+public static class LobbyLayout
+{
+    public const string ContentName = "Content";
+    public const float BannerStrip = 150f;
+    public const float ColumnWidth = 1080f, ColumnHeight = 1920f;
+
+    /// <summary>Heights of the two groups of the column: title, scores and play; the round buttons.</summary>
+    public const float HeroHeight = 980f, ButtonsHeight = 520f;
+
+    private const int BackdropIcons = 18;
+
+    public static Canvas_Lobby Build(SceneObject root, UiSkin skin)
+    {
+        Canvas_Lobby lobby = Window<Canvas_Lobby>(root, "Canvas_Lobby");
+        SceneObject w = lobby.SceneObject;
+        AddBackdrop(w, skin);
+
+        RectNode content = Node(w, ContentName, Center, Vector2.Zero, new Vector2(ColumnWidth, ColumnHeight));
+        RectNode hero = Node(content.SceneObject, "Hero", TopCenter, Vector2.Zero, new Vector2(ColumnWidth, HeroHeight));
+        RectNode buttons = Node(content.SceneObject, "Buttons", TopCenter, Vector2.Zero, new Vector2(ColumnWidth, ButtonsHeight));
+        LobbyFit fit = w.AddComponent<LobbyFit>();
+        fit.Content = content;
+        fit.Hero = hero;
+        fit.Buttons = buttons;
+        fit.Apply(new Vector2(ColumnWidth, ColumnHeight));
+
+        SceneObject h = hero.SceneObject;
+        AddTitle(h, skin);
+        AddScoreCard(h, skin, lobby);
+        AddPlayButton(h, skin, lobby);
+
+        SceneObject b = buttons.SceneObject;
+        lobby.Button_StageSelect = Round(b, skin, "Button_StageSelect", "stages", -310f, 0f, 190f, Sky, "Label_StageSelect", "Select Stage");
+        lobby.Button_Option = Round(b, skin, "Button_Option", "gear", 0f, 0f, 190f, Rose, "Label_Options", "Options");
+        lobby.Button_Help = Round(b, skin, "Button_Help", "help", 310f, 0f, 190f, Mint, "Label_Help", "How to Play");
+
+        const float row2 = -300f, small = 136f;
+        lobby.Button_Creadit = Round(b, skin, "Button_Creadit", "info", -400f, row2, small, UiSkin.InkSoft, "Label_Credits", "Credits");
+        lobby.Button_Rank = Round(b, skin, "Button_Rank", "trophy", -200f, row2, small, Accent, "Label_Ranking", "Ranking");
+        lobby.Button_Rating = Round(b, skin, "Button_Rating", "rate", 0f, row2, small, Rose, "Label_Rate", "Rate Us");
+        lobby.Button_Share = Round(b, skin, "Button_Share", "share", 200f, row2, small, Mint, "Label_Share", "Share");
+        lobby.Button_WatchAd = Round(b, skin, "Button_WatchAd", "video", 400f, row2, small, Sky, null);
+        lobby.Text_AdAvailable = Caption(lobby.Button_WatchAd.SceneObject, "Text_AdAvailable", "Video", small);
+        // Over the video button, where a waiting time would show; the layout leaves it empty.
+        lobby.Text_AdRemainTime = Label(lobby.Button_WatchAd.SceneObject, "Text_AdRemainTime", "", TopCenter,
+            new Vector2(0f, 34f), new Vector2(220f, 40f), 28);
+        lobby.Text_AdRemainTime.Color = Paper;
+
+        lobby.Text_Version = Label(w, "Text_Version", "", BottomRight, new Vector2(-40f, BannerStrip + 20f),
+            new Vector2(400f, 48f), 36, TextAnchor.MiddleRight);
+        lobby.Text_Version.Color = Paper.WithAlpha(0.45f);
+        return lobby;
+    }
+
+    private static void AddBackdrop(SceneObject window, UiSkin skin)
+    {
+        RectNode backdrop = Stretched(window, "Backdrop");
+        Picture(backdrop.SceneObject, null, UiSkin.Night).RaycastTarget = false;
+        // Two large soft glows give the night some depth behind the title and the buttons.
+        RectNode glowTop = Node(backdrop.SceneObject, "GlowTop", TopCenter, new Vector2(0f, -180f), new Vector2(1500f, 1500f));
+        RectNode glowLow = Node(backdrop.SceneObject, "GlowLow", BottomCenter, new Vector2(0f, 260f), new Vector2(1700f, 1700f));
+        Glow(glowTop, skin, Sky.WithAlpha(0.12f));
+        Glow(glowLow, skin, Rose.WithAlpha(0.07f));
+        LobbyBackdrop drift = backdrop.SceneObject.AddComponent<LobbyBackdrop>();
+
+        drift.Icons = new RectNode[BackdropIcons];
+        drift.Speeds = new float[BackdropIcons];
+        for (int i = 0; i < BackdropIcons; i++)
+        {
+            // A fixed scatter (no random source at build time): columns across the width, heights
+            // staggered so that the icons never rise in a line.
+            float fx = (i + 0.5f) / BackdropIcons;
+            float size = 110f + (i * 37 % 5) * 22f;
+            var anchor = new Vector2(fx, 0f);
+            RectNode icon = Node(backdrop.SceneObject, "Icon" + i, anchor, new Vector2(0f, (i * 613 % 1920)), new Vector2(size, size));
+            icon.Pivot = new Vector2(0.5f, 0.5f);
+            Picture(icon.SceneObject, null, Color.White.WithAlpha(0.09f + (i % 3) * 0.025f)).RaycastTarget = false;
+            drift.Icons[i] = icon;
+            drift.Speeds[i] = 18f + (i * 29 % 7) * 5f;
+        }
+    }
+
+    private static void Glow(RectNode node, UiSkin skin, Color tint)
+    {
+        node.Pivot = new Vector2(0.5f, 0.5f);
+        Picture(node.SceneObject, skin.Particle, tint).RaycastTarget = false;
+    }
+
+    private static void AddTitle(SceneObject c, UiSkin skin)
+    {
+        Label(c, "Title", GameConfig.TitleEnglish, TopCenter, new Vector2(0f, -20f), new Vector2(1000f, 230f), 200).Color = Paper;
+        // Two tiles joined by a line: the game in one mark.
+        RectNode line = Node(c, "TitleLink", TopCenter, new Vector2(0f, -292f), new Vector2(420f, 10f));
+        Picture(line.SceneObject, null, Mint).RaycastTarget = false;
+        Dot(c, skin, -222f);
+        Dot(c, skin, 222f);
+    }
+
+    private static void Dot(SceneObject c, UiSkin skin, float x)
+    {
+        RectNode dot = Node(c, "TitleDot", TopCenter, new Vector2(x, -274f), new Vector2(46f, 46f));
+        Picture(dot.SceneObject, skin.Round, Accent).RaycastTarget = false;
+    }
+
+    private static void AddScoreCard(SceneObject c, UiSkin skin, Canvas_Lobby lobby)
+    {
+        RectNode card = Panel(c, "ScoreCard", skin, TopCenter, new Vector2(0f, -350f), new Vector2(900f, 320f));
+        card.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        SceneObject k = card.SceneObject;
+        lobby.Text_BestScore = Label(k, "Text_BestScore", "BEST 0", TopCenter, new Vector2(0f, -40f), new Vector2(820f, 80f), 60);
+        lobby.Text_BestScore.SceneObject.GetComponent<RectNode>()!.Pivot = new Vector2(0.5f, 1f);
+        lobby.Slider_ScoreRate = UiSliderKit.Slider(k, "Slider_ScoreRate", skin, TopCenter, new Vector2(0f, -165f),
+            new Vector2(760f, 44f), Accent, interactive: false);
+        lobby.Text_CurrentScore = Label(k, "Text_CurrentScore", "LAST 0 ( 0%)", TopCenter, new Vector2(0f, -220f),
+            new Vector2(820f, 70f), 48);
+        lobby.Text_CurrentScore.SceneObject.GetComponent<RectNode>()!.Pivot = new Vector2(0.5f, 1f);
+        lobby.Text_CurrentScore.Color = UiSkin.InkSoft;
+    }
+
+    private static void AddPlayButton(SceneObject c, UiSkin skin, Canvas_Lobby lobby)
+    {
+        QevCustomButton play = TextButton(c, "Button_Play", "Play", skin, TopCenter, new Vector2(0f, -730f),
+            new Vector2(720f, 240f), Accent, 96);
+        lobby.Button_Play = play;
+        SceneObject bg = play.SceneObject.Find(QevCustomButton.DefaultVisualName)!;
+        TextLabel title = bg.Find("Text")!.GetComponent<TextLabel>()!;
+        RectNode titleNode = title.SceneObject.GetComponent<RectNode>()!;
+        titleNode.AnchoredPosition = new Vector2(60f, 34f);
+        titleNode.SizeDelta = new Vector2(520f, 120f);
+        LocalizedLabel.Attach(title, "Label_Play", "Play");
+        lobby.Text_PlayStage = Label(bg, "Text_PlayStage", "Stage 1", Center, new Vector2(60f, -58f), new Vector2(520f, 60f), 44);
+        lobby.Text_PlayStage.Color = Paper.WithAlpha(0.9f);
+        RectNode icon = Node(bg, "Symbol", Center, new Vector2(-250f, 4f), new Vector2(130f, 130f));
+        Picture(icon.SceneObject, skin.Icon("play"), Color.White).RaycastTarget = false;
+    }
+
+    private static QevCustomButton Round(SceneObject c, UiSkin skin, string name, string icon, float x, float y, float size,
+        Color tint, string? captionId, string caption = "")
+    {
+        QevCustomButton button = IconButton(c, name, skin, icon, TopCenter, new Vector2(x, y), size, tint);
+        if (captionId != null) LocalizedLabel.Attach(Caption(button.SceneObject, "Caption", caption, size), captionId, caption);
+        return button;
+    }
+
+    /// <summary>A caption under a round button, wide enough for the longest of the four languages.</summary>
+    private static TextLabel Caption(SceneObject button, string name, string text, float size)
+    {
+        TextLabel label = Label(button, name, text, BottomCenter, new Vector2(0f, -12f), new Vector2(Math.Max(230f, size * 1.5f), 48f),
+            UiSkin.CaptionSize);
+        label.SceneObject.GetComponent<RectNode>()!.Pivot = new Vector2(0.5f, 1f);
+        label.Color = Paper;
+        label.Wrap = false;
+        return label;
+    }
+}

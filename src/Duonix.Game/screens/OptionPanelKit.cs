@@ -1,0 +1,82 @@
+using System.Numerics;
+using Duonix.Engine.Drawing;
+using Duonix.Engine.Interface;
+using Duonix.Engine.Scene;
+using QEV;
+using static Duonix.UiKit;
+
+namespace Duonix;
+
+/// <summary>
+/// The parts both option windows are made of: a dim blocker over the screen (it takes every touch, so
+/// nothing behind the window reacts), a paper panel with a title and a round close button in its
+/// corner, volume rows (symbol, label, slider) and wide labelled buttons, stacked from the panel's top.
+/// </summary>
+public static class OptionPanelKit
+{
+    public const float PanelWidth = 880f;
+    public const float RowWidth = 720f;
+
+    /// <summary>
+    /// What both windows have: the frame (<see cref="Frame"/>), then the music and effects rows. Returns
+    /// the column below them, for the window's own buttons.
+    /// </summary>
+    public static UiColumn Volumes<T>(OptionWindow<T> window, UiSkin skin, string titleId, string titleFallback)
+        where T : OptionWindow<T>
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        SceneObject panel = Frame(window.SceneObject, skin, titleId, titleFallback, 1130f, out window.Button_Close).SceneObject;
+        var column = new UiColumn(panel, 170f, RowWidth, 34f);
+        window.Slider_Bgm = VolumeRow(column, skin, "Bgm", "sound", Sky, out window.Text_BgmMsg);
+        window.Slider_Sfx = VolumeRow(column, skin, "Sfx", "speaker", Mint, out window.Text_SfxMsg);
+        column.Skip(20f);
+        return column;
+    }
+
+    /// <summary>The blocker and the panel with its title; <paramref name="close"/> is the corner button.</summary>
+    public static RectNode Frame(SceneObject window, UiSkin skin, string titleId, string titleFallback, float height,
+        out QevCustomButton? close)
+    {
+        Blocker(window, UiSkin.Dim);
+        RectNode panel = Panel(window, "Panel", skin, Center, Vector2.Zero, new Vector2(PanelWidth, height));
+        window.AddComponent<PanelFit>().Panel = panel;
+        TextLabel title = Label(panel.SceneObject, "Title", "", TopCenter, new Vector2(0f, -40f), new Vector2(600f, 90f),
+            UiSkin.HeadingSize);
+        LocalizedLabel.Attach(title, titleId, titleFallback);
+        close = IconButton(panel.SceneObject, "Button_Close", skin, "close", TopRight, new Vector2(24f, 24f), 120f, Paper);
+        return panel;
+    }
+
+    /// <summary>One volume row: a symbol and the percentage label above a slider the player drags.</summary>
+    public static Slider VolumeRow(UiColumn column, UiSkin skin, string name, string icon, Color fill, out TextLabel? label)
+    {
+        RectNode row = column.Row(name, 170f, RowWidth);
+        SceneObject r = row.SceneObject;
+        RectNode symbol = Node(r, "Symbol", TopLeft, Vector2.Zero, new Vector2(76f, 76f));
+        Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
+        TextLabel text = Label(r, "Text", "", TopLeft, new Vector2(100f, 0f), new Vector2(RowWidth - 100f, 76f), UiSkin.BodySize,
+            TextAnchor.MiddleLeft);
+        text.Wrap = false;
+        label = text;
+        return UiSliderKit.Slider(r, "Slider", skin, BottomCenter, new Vector2(0f, 20f), new Vector2(RowWidth - 40f, 48f), fill,
+            interactive: true);
+    }
+
+    /// <summary>A wide pill with a symbol at its left and a label from the text table.</summary>
+    public static QevCustomButton WideButton(UiColumn column, UiSkin skin, string name, string icon, string textId,
+        string fallback, Color tint)
+    {
+        RectNode row = column.Row(name + "Row", 130f, RowWidth);
+        QevCustomButton button = TextButton(row.SceneObject, name, fallback, skin, Center, Vector2.Zero, new Vector2(640f, 130f), tint,
+            UiSkin.BodySize + 4);
+        SceneObject bg = button.SceneObject.Find(QevCustomButton.DefaultVisualName)!;
+        TextLabel text = bg.Find("Text")!.GetComponent<TextLabel>()!;
+        RectNode textNode = text.SceneObject.GetComponent<RectNode>()!;
+        textNode.AnchoredPosition = new Vector2(40f, 4f);
+        textNode.SizeDelta = new Vector2(480f, 110f);
+        LocalizedLabel.Attach(text, textId, fallback);
+        RectNode symbol = Node(bg, "Symbol", Center, new Vector2(-236f, 4f), new Vector2(84f, 84f));
+        Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
+        return button;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Duonix.Engine.Input;
+using Duonix.Engine.Interface;
+using Duonix.Engine.Scene;
+using QEV;
+using Duonix.Game.Tests.Screens;
+
+namespace Duonix.Game.Tests.Board;
+
+/// <summary>Whole stages played in the full game scene, through the real pointer and the keyboard.</summary>
+[Collection(ClassWideStateCollection.Name)]
+public class BoardPlaySceneTests
+{
+    private readonly GameSceneRun run = new();
+
+    private void EnterFirstStage()
+    {
+        run.Gm.EnterPlayMode(true, 0, true);
+        Assert.True(run.RunUntil(() => run.Board.IsValid && BoardPlayGate.IsOpen(run.Board)), "the stage never opened");
+    }
+
+    // Plays until the board is empty, choosing each pair with the board's own search; a stuck board is
+    // shuffled, as a player would. play(a, b) must remove the pair the way the test drives input.
+    private void ClearBoard(Action<BoardItem, BoardItem> play)
+    {
+        for (int guard = 0; guard < 200 && !run.Board.IsSuccess; guard++)
+        {
+            (BoardItem? a, BoardItem? b, _) = run.Board.FindOnePair();
+            if (a == null || b == null)
+            {
+                run.Board.StartSequence(run.Board.InterMingle(false));
+                continue;
+            }
+            CellCoord ca = a.coord, cb = b.coord;
+            play(a, b);
+            Assert.True(run.RunUntil(() => run.Board.TileAt(ca).m_State == E_BoardItemState.Empty
+                && run.Board.TileAt(cb).m_State == E_BoardItemState.Empty, 3f), "pair at " + ca + " " + cb + " was not removed");
+        }
+        Assert.True(run.Board.IsSuccess);
+    }
+
+    [Fact]
+    public void FirstStage_ClearedByPointerTaps_IsWon()
+    {
+        EnterFirstStage();
+        int score = run.Gm.PlayerInfo.ScoreCur;
+        int points = CollectPoints(run.Gm.PlayerInfo);
+        ClearBoard((a, b) =>
+        {
+            run.TapCell(a.coord.x, a.coord.y);
+            Assert.Equal([a], run.Board.selectedItems);
+            run.TapCell(b.coord.x, b.coord.y);
+        });
+        Assert.True(run.RunUntil(() => run.Gm.sr.m_State == E_PlayResult.Success, 3f));
+        Assert.Equal(run.Gm.sr.m_StageInfo!.m_IconCount / 2, run.Gm.sr.m_DeletePairCount);
+        Assert.True(run.Gm.PlayerInfo.ScoreCur >= score);
+        run.Host.RunSeconds(2f); // the last items land
+        Assert.Equal(points + run.Gm.sr.m_DeletePairCount * 2, CollectPoints(run.Gm.PlayerInfo));
+    }
+
+    // Every collect point an item icon brought, whether it filled a gauge into an item or not.
+    private static int CollectPoints(PlayerInfo p) =>
+        p.m_Item_Search * p.m_Item_Search_CollectExpLimit + p.m_Item_Search_CollectExp
+        + p.m_Item_InterMingle * p.m_Item_InterMingleCollectExpLimit + p.m_Item_InterMingleCollectExp;
+
+    [Fact]
+    public void FirstStage_ClearedWithArrowsAndSpace_IsWon()
+    {
+        EnterFirstStage();
+        BoardKeyboardCursor cursor = run.Board.SceneObject.GetComponentInChildren<BoardKeyboardCursor>()!;
+        run.Key(Key.Space); // the first key only shows the cursor
+        Assert.True(cursor.IsShown);
+        Assert.Empty(run.Board.selectedItems);
+        ClearBoard((a, b) =>
+        {
+            MoveTo(cursor, a.coord);
+            run.Key(Key.Space);
+            Assert.Equal([a], run.Board.selectedItems);
+            MoveTo(cursor, b.coord);
+            run.Key(Key.Enter);
+        });
+        Assert.True(run.RunUntil(() => run.Gm.sr.m_State == E_PlayResult.Success, 3f));
+    }
+
+    private void MoveTo(BoardKeyboardCursor cursor, CellCoord cell)
+    {
+        while (cursor.Cell.x != cell.x) run.Key(cursor.Cell.x < cell.x ? Key.Right : Key.Left);
+        while (cursor.Cell.y != cell.y) run.Key(cursor.Cell.y < cell.y ? Key.Up : Key.Down);
+    }
+
+    [Theory]
+    [InlineData("time scale 0")]
+    [InlineData("root switch off")]
+    [InlineData("window over play")]
+    public void Keys_DoNothing_WhileTheStageIsHeldUp(string how)
+    {
+        EnterFirstStage();
+        BoardKeyboardCursor cursor = run.Board.SceneObject.GetComponentInChildren<BoardKeyboardCursor>()!;
+        run.Key(Key.Space);
+        CellCoord tile = run.Board.FindOnePair().a!.coord;
+        MoveTo(cursor, tile);
+        Action release = HoldUp(how);
+        run.Key(Key.Space);
+        run.Key(Key.Left);
+        Assert.Empty(run.Board.selectedItems);
+        Assert.False(cursor.drawer!.Visible);
+        Assert.Equal(tile, cursor.Cell);
+        release();
+        run.Key(Key.Space); // the cursor did not move while held up: it taps the same tile now
+        run.Host.Frame();
+        Assert.Single(run.Board.selectedItems);
+    }
+
+    private Action HoldUp(string how)
+    {
+        switch (how)
+        {
+            case "time scale 0":
+                run.Host.Services.Clock.TimeScale = 0f;
+                return () => run.Host.Services.Clock.TimeScale = 1f;
+            case "root switch off":
+                Canvas_Root.inst!.SetInteractable(false);
+                return () => Canvas_Root.inst!.SetInteractable(true);
+            default:
+                Canvas_Option_Play.inst!.Show();
+                return () => Canvas_Option_Play.inst!.Hide();
+        }
+    }
+
+    [Fact]
+    public void AFlyer_LandsWhereTheTargetIsDrawn_AndCallsBackOnce()
+    {
+        EnterFirstStage();
+        RectNode target = UiKit.Node(Canvas_Play.inst!.SceneObject, "Target", UiKit.TopRight, new Vector2(-150f, -150f), new Vector2(100f, 100f));
+        run.Host.Frame(); // laid out
+        SceneObject flyer = run.Host.Scene.Instantiate(RM.inst!.P_ItemMoveToUI!, null, run.Board.TileAt(new CellCoord(1, 1)).SceneObject.WorldPosition);
+        ItemMoveToUI move = flyer.GetComponent<ItemMoveToUI>()!;
+        int calls = 0;
+        move.MoveStart(target, () => calls++, 0.2f);
+
+        Vector2 landing = CameraController.inst!.camMain!.WorldToScreen(move.endPos);
+        Vector2 drawn = target.PivotScreenPosition;
+        Assert.InRange(Vector2.Distance(landing, drawn), 0f, 1f);
+        Assert.Equal(-1f, move.endPos.Z);
+        Assert.True(run.RunUntil(() => calls > 0, 3f));
+        run.Host.RunFrames(3);
+        Assert.Equal(1, calls);
+        Assert.False(flyer.IsAlive);
+    }
+}
