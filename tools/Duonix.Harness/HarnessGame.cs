@@ -36,18 +36,24 @@ public sealed class HarnessGame
         Frames++;
     }
 
-    /// <summary>Every object of the scene, inactive ones included.</summary>
-    public int ObjectCount()
+    /// <summary>Every object of the scene, inactive ones included (pooled effects wait inactive).</summary>
+    public int ObjectCount() => Count(activeOnly: false);
+
+    /// <summary>The objects active in the scene: what a screen shows and runs.</summary>
+    public int ActiveObjectCount() => Count(activeOnly: true);
+
+    private int Count(bool activeOnly)
     {
         int count = 0;
-        for (int i = 0; i < Scene.RootCount; i++) count += CountTree(Scene.GetRoot(i));
+        for (int i = 0; i < Scene.RootCount; i++) count += CountTree(Scene.GetRoot(i), activeOnly);
         return count;
     }
 
-    private static int CountTree(SceneObject obj)
+    private static int CountTree(SceneObject obj, bool activeOnly)
     {
+        if (activeOnly && !obj.ActiveInScene) return 0;
         int n = 1;
-        for (int i = 0; i < obj.ChildCount; i++) n += CountTree(obj.GetChild(i));
+        for (int i = 0; i < obj.ChildCount; i++) n += CountTree(obj.GetChild(i), activeOnly);
         return n;
     }
 }

@@ -41,7 +41,7 @@ public static class Program
         var bot = new BotRun();
         string? failure = bot.Run(stages);
         Console.WriteLine($"bot: {bot.StagesCleared} stages cleared in {bot.Game.Frames:N0} frames, {watch.Elapsed.TotalSeconds:0.0} s; "
-            + $"objects at baseline {bot.BaselineObjects}, peak {bot.PeakObjects}; peak managed heap {bot.PeakHeapBytes / 1048576.0:0.0} MiB");
+            + $"active objects in the lobby {bot.BaselineObjects} at each return, all objects {bot.TotalObjects} at the last, peak {bot.PeakObjects}; peak managed heap {bot.PeakHeapBytes / 1048576.0:0.0} MiB");
         if (failure == null) return 0;
         Console.WriteLine("FAILED " + failure);
         return 1;

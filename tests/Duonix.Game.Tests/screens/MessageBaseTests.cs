@@ -110,7 +110,9 @@ public class MessageBaseTests
         run.Host.RunSeconds(0.2f);
         run.Host.PointerMove(new Vector2(270f, 480f));
         run.Host.Frame();
-        Assert.False(PointerEventSystem.Of(run.Host.Scene).IsPointerOverInterface);
+        // Whatever lies under the overlay (the lobby here) may take the pointer; the overlay never does.
+        var hit = PointerEventSystem.Of(run.Host.Scene).CurrentHit();
+        Assert.True(hit == null || hit.SceneObject.GetComponentInParent<Canvas_MessageBase>() == null);
     }
 
     private sealed class Vec2Near(float tolerance) : IEqualityComparer<Vector2>
