@@ -4,17 +4,18 @@ namespace Duonix.Bench.Scenes;
 
 /// <summary>
 /// The scenes the scene bench can run, by name. "game" is whatever a plain run of the game builds
-/// (<see cref="GameEntry.BuildScene"/>), so it follows the game as its screens grow; the others are fixed
-/// set pieces of the game's own parts. A real screen is added here with one line.
+/// (<see cref="GameEntry.BuildScene"/>), so it follows the game as its screens grow; "play" and "stages"
+/// drive the real game into its board and its stage select; "buttons" is a list of the engine's widgets
+/// alone. Another screen is added here with one line.
 /// </summary>
 public static class BenchScenes
 {
     private static readonly (string Name, string What, Action<GameScene> Build)[] All =
     {
-        ("game", "what a plain run shows (the game's own first scene)", s => GameEntry.BuildScene(s, new GameSettings())),
-        ("preview", "the dealt board of the player's newest stage, standing still", s => BoardPreviewScene.Build(s, new GameSettings())),
-        ("play", "the dealt board in play: pairs lit and lined up, removal sprays, stars flying to the score", PlayScript.Build),
-        ("stages", "a stage select of 300 buttons in a scroll list, flung up and down", StageListScene.Build),
+        ("game", "what a plain run shows (the game's own first scene: the lobby)", s => GameEntry.BuildScene(s, new GameSettings())),
+        ("play", "the game in play on an 80-tile stage: a pair tapped every 12 frames, lines, stars, effects, flights", PlayDriver.Build),
+        ("stages", "the game's stage select open over the lobby, its list flung up and down", StageSelectDriver.Build),
+        ("buttons", "300 buttons built from the engine's widgets in a scroll list, flung and dragged", StageListScene.Build),
     };
 
     public static string Names

@@ -6,7 +6,7 @@ namespace Duonix.Bench.Scenes;
 /// <summary>
 /// Times a windowed run from inside it: the real time from one frame's update to the next (the whole
 /// loop: update, draw list, drawing, present) for the frames after <see cref="WarmUp"/>, and the bytes the
-/// frame thread allocated over them. It also plays the bench's pointer script.
+/// frame thread allocated over them.
 /// </summary>
 public sealed class FrameTimer : Component
 {
@@ -29,6 +29,5 @@ public sealed class FrameTimer : Component
             Allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         }
         last = now;
-        ScenePointer.Play(Scene.Services, frame);
     }
 }

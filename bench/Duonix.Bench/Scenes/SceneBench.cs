@@ -4,6 +4,7 @@ using Duonix.Engine.Drawing;
 using Duonix.Engine.Hosting;
 using Duonix.Engine.MonoGame.Windowing;
 using Duonix.Engine.Scene;
+using Duonix.Engine.Storage;
 
 namespace Duonix.Bench.Scenes;
 
@@ -71,40 +72,43 @@ public static class SceneBench
     private static Figures Headless(Action<GameScene> build, int frames)
     {
         long startedAt = Stopwatch.GetTimestamp(), allocatedAtStart = GC.GetTotalAllocatedBytes(true);
-        HeadlessHost host = HeadlessHost.Create();
+        HeadlessHost host = HeadlessHost.Create(store: new MemoryKeyValueStore());
         host.Services.ScreenWidth = Width;
         host.Services.ScreenHeight = Height;
         build(host.Scene);
         double buildMs = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
         host.Frame();
+        (int loaded, int decoded) = host.Services.Resources.PictureCounts();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "  start-up (first in this process, so with the runtime's compiling): built in {0:F1} ms, first frame after {1:F1} ms, {2:F2} MB allocated",
-            buildMs, Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds, (GC.GetTotalAllocatedBytes(true) - allocatedAtStart) / 1e6));
+            "  start-up (first in this process, so with the runtime's compiling): built in {0:F1} ms, first frame after {1:F1} ms, " +
+            "{2:F2} MB allocated; {3} pictures loaded, {4} of them decoded",
+            buildMs, Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds, (GC.GetTotalAllocatedBytes(true) - allocatedAtStart) / 1e6, loaded, decoded));
         long warmStart = Stopwatch.GetTimestamp();
         int warm = 0;
         while (warm < 600 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 2.0)
         {
-            ScenePointer.Play(host.Services, warm++);
             host.Frame();
+            warm++;
         }
         var ticks = new long[frames];
         int collections = GC.CollectionCount(0);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < frames; f++)
         {
-            ScenePointer.Play(host.Services, warm + f);
             long t0 = Stopwatch.GetTimestamp();
             host.Frame();
             ticks[f] = Stopwatch.GetTimestamp() - t0;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (host.Scene.FindComponent<PlayDriver>() is PlayDriver play)
+            Console.WriteLine($"  work seen: {play.Pairs} pairs tapped in {warm + frames} frames");
         return new Figures(ticks, frames, warm, allocated, GC.CollectionCount(0) - collections, host.DrawList);
     }
 
     private static Figures InWindow(Action<GameScene> build, int frames)
     {
         const int warmUp = 600;
-        var host = new GameHost(HeadlessHost.Create().Services);
+        var host = new GameHost(HeadlessHost.Create(store: new MemoryKeyValueStore()).Services);
         host.Services.ScreenWidth = Width;
         host.Services.ScreenHeight = Height;
         build(host.Scene);

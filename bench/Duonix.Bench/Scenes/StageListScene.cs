@@ -3,7 +3,7 @@ using Duonix.Engine.Drawing;
 using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 using Duonix.Engine.World;
-using static Duonix.GalleryParts;
+using static Duonix.UiKit;
 
 namespace Duonix.Bench.Scenes;
 
@@ -57,6 +57,7 @@ public sealed class StageListScene : Component
     {
         if (view == null) return;
         int frame = Time.FrameCount;
+        ScenePointer.Play(Scene.Services, frame);
         if (frame % 90 == 0) view.Velocity = new Vector2(0f, (frame / 90) % 2 == 0 ? 4000f : -4000f);
     }
 }

@@ -50,6 +50,19 @@ public sealed class ResourceStore
 
     public SceneObject? LoadTemplate(string path) => Load<SceneObject>(path);
 
+    /// <summary>Pictures loaded from disk so far, and how many of them have had their pixels decoded.</summary>
+    public (int Loaded, int Decoded) PictureCounts()
+    {
+        int loaded = 0, decoded = 0;
+        foreach (KeyValuePair<string, object> entry in cache)
+        {
+            if (entry.Value is not Sprite sprite) continue;
+            loaded++;
+            if (sprite.Texture.IsDecoded) decoded++;
+        }
+        return (loaded, decoded);
+    }
+
     /// <summary>The text of a text asset (UTF-8, line ends kept as they are in the file).</summary>
     public string? LoadText(string path)
     {
