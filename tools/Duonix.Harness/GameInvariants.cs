@@ -110,12 +110,13 @@ public sealed class GameInvariants
         }
     }
 
-    /// <summary>A window that stops the game's time is open: the option windows or any dialog.</summary>
+    /// <summary>A window that stops the game's time is open: the option windows, any dialog or a full-screen ad.</summary>
     public static bool PausingWindowOpen(GameScene scene) => PausingWindowName(scene) != null;
 
     /// <summary>The name of an open window that stops the game's time, or null.</summary>
     public static string? PausingWindowName(GameScene scene)
     {
+        if (scene.FindComponent<LocalAdNetwork>() is { IsFullScreenOpen: true }) return "a full-screen ad";
         if (Canvas_Option.inst?.IsShow == true) return "Canvas_Option";
         if (Canvas_Option_Play.inst?.IsShow == true) return "Canvas_Option_Play";
         var dialogs = new List<CanvasWindow>();

@@ -14,13 +14,14 @@ namespace Duonix.Harness;
 /// </summary>
 public sealed class HarnessGame
 {
-    public HarnessGame(int seed, IKeyValueStore? store = null, string? assetsFolder = null)
+    /// <param name="online">With the network, the local ads load and show (break screens, interstitials).</param>
+    public HarnessGame(int seed, IKeyValueStore? store = null, string? assetsFolder = null, bool online = false)
     {
         Store = store ?? new MemoryKeyValueStore();
         Host = HeadlessHost.Create(assetsFolder, log: new Log(LogSink), store: Store, random: new RandomSource(seed));
         Host.Scene.RethrowStepExceptions = true;
         Host.Services.Device.SystemLanguage = SystemLanguage.English;
-        Host.Services.Device.Offline = true;
+        Host.Services.Device.Offline = !online;
         GameEntry.BuildScene(Host.Scene, new GameSettings { IsGameTest = true });
     }
 

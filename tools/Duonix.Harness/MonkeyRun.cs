@@ -24,11 +24,11 @@ public sealed class MonkeyRun
     private float lastScale = 1f;
     private readonly Queue<string> recent = new();
 
-    public MonkeyRun(int seed)
+    public MonkeyRun(int seed, bool online = true)
     {
         Seed = seed;
         random = new Random(seed);
-        game = new HarnessGame(seed);
+        game = new HarnessGame(seed, online: online);
         invariants = new GameInvariants(game);
     }
 

@@ -5,6 +5,7 @@ using Duonix.Engine.Diagnostics;
 using Duonix.Engine.MonoGame.Audio;
 using Duonix.Engine.Hosting;
 using Duonix.Engine.Input;
+using Duonix.Engine.MonoGame.Platform;
 using Duonix.Engine.MonoGame.Windowing;
 using Duonix.Engine.Platform;
 using Duonix.Engine.Randomness;
@@ -137,6 +138,7 @@ public sealed class DesktopApp
         if (store.OpenMessage.Length > 0) error.WriteLine("Duonix: " + store.OpenMessage);
 
         var device = new DeviceInfo(log) { Offline = options.Offline, ApplicationVersion = Version };
+        device.Facilities.DataFolder = dataFolder;
         var services = new EngineServices(new ResourceStore(AssetsFolder), log, store, new RandomSource(), device)
         {
             ScreenWidth = options.WindowWidth ?? DesktopWindowSettings.DefaultWidth,
@@ -185,6 +187,7 @@ public sealed class DesktopApp
         };
 
         using var window = new DesktopWindow(host, settings);
+        services.Device.Facilities.Clipboard = new SdlClipboard();
         try
         {
             window.Run();

@@ -173,6 +173,8 @@ public sealed class DesktopWindow : Game
         renderer.Draw(host.BuildDrawList());
         FramesDrawn++;
         MeasureAllocation();
+        // A picture the game asked for: the frame just drawn, before it is presented.
+        if (host.Services.Device.Facilities.Screenshots.TryTakePending(out string shot)) SaveRequestedScreenshot(shot);
 
         if (settings.FrameLimit > 0 && FramesDrawn >= settings.FrameLimit && !closing)
         {
@@ -212,6 +214,18 @@ public sealed class DesktopWindow : Game
         }
         double wait = pacer.Wait(realTime.Elapsed.TotalSeconds);
         if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+    }
+
+    private void SaveRequestedScreenshot(string path)
+    {
+        bool saved = true;
+        try { BackBufferCapture.SavePng(GraphicsDevice, path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            saved = false;
+            host.Services.Log.Warning("Screenshot " + path + " could not be saved: " + e.Message);
+        }
+        host.Services.Device.Facilities.Screenshots.ReportSaved(path, saved);
     }
 
     private void MeasureAllocation()

@@ -52,6 +52,9 @@ public sealed class DeviceInfo
     /// <summary>True once <see cref="RequestQuit"/> has been called; the host then ends the run.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The clipboard, screenshots and data folder the host lends the game.</summary>
+    public DeviceFacilities Facilities { get; } = new();
+
     /// <summary>When true the network counts as unreachable whatever the machine says (the --offline flag).</summary>
     public bool Offline { get; set; }
 

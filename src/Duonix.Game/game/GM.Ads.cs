@@ -13,8 +13,9 @@ public partial class GM
     /// <summary>Makes the ad manager of this run; a test or platform may replace it before the first frame.</summary>
     public Func<GoogleAdsManager>? AdManagerFactory;
 
+    /// <summary>The ad manager on the scene's ad network (none in a scene without one: nothing loads).</summary>
     private GoogleAdsManager CreateAdManager() =>
-        AdManagerFactory?.Invoke() ?? new GoogleAdsManager(E_RewardVideoResult.NoDefine);
+        AdManagerFactory?.Invoke() ?? new GoogleAdsManager(this, Scene.FindComponent<IAdNetwork>(includeInactive: true));
 
     public IADS_QEV? GetRewardVideoPlayer() => googleAdsManager;
 
@@ -105,14 +106,15 @@ public partial class GM
 
     /// <summary>
     /// Shows an interstitial when one is loaded and the interval since the last one has passed; both
-    /// arguments are accepted and not used.
+    /// arguments are accepted and not used. A shown interstitial starts the interval again
+    /// (<see cref="PlayerInfo.lastInterstitialShowTime"/>), so the player sees at most one per interval.
     /// </summary>
     public bool TryShowInterStitial(bool bWhenAsyncRewardVideo, float prop)
     {
         if (googleAdsManager == null || googleAdsManager.interstitial == null || !googleAdsManager.IsInterstitialLoaded) return false;
         if (Time.RealTimeSinceStartup - PlayerInfo.lastInterstitialShowTime > PlayerInfo.InterStitialShowInterval)
         {
-            googleAdsManager.ShowInterStitial();
+            if (googleAdsManager.ShowInterStitial()) PlayerInfo.lastInterstitialShowTime = (float)Time.RealTimeSinceStartup;
             return true;
         }
         return false;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Duonix.Engine.Platform;
 
 namespace Duonix;
@@ -5,6 +6,9 @@ namespace Duonix;
 // Notices once per application version, sharing and rating the store page, screenshots.
 public partial class GM
 {
+    /// <summary>Seconds a centre banner of the services stays up.</summary>
+    public const float ServiceBannerSeconds = 3f;
+
     /// <summary>At the end of every lobby entry: the notice of a new application version, once.</summary>
     public void TryNotice()
     {
@@ -24,20 +28,67 @@ public partial class GM
         Canvas_ConfirmWindow_Simple_Small.GetNewWindow(caption, message, "OK", null, null, null, null, null, 1f);
     }
 
-    /// <summary>Shares the store page: the title in the device's language form, and the address.</summary>
+    /// <summary>
+    /// Shares the store page with the game's title in the device's language form (the device's, not the
+    /// game's: a Korean device shares the Korean title whatever language the game shows). A desktop has no
+    /// share sheet: the title and the address go to the clipboard and a centre banner says so.
+    /// </summary>
     public void ShareApp()
     {
         string message = Services.Device.SystemLanguage == SystemLanguage.Korean ? GameConfig.TitleKorean : GameConfig.TitleEnglish;
-        ShareAndroidText(message, DM.STR_ShareLink);
+        string text = ShareText(message, DM.STR_ShareLink);
+        if (Services.Device.Facilities.Clipboard.SetText(text))
+            Canvas_MessageBase.inst?.CenterMessage(Text("Share_Copied").Replace("{0}", text), ServiceBannerSeconds);
+        else
+            Services.Log.Warning("GM -> Share : the clipboard refused the text: " + text);
     }
 
-    /// <summary>The phone's share sheet; a desktop has none.</summary>
+    /// <summary>What a share sends: the subject, then the link.</summary>
+    public static string ShareText(string message, string bodyHttpLincker) => message + " " + bodyHttpLincker;
+
+    /// <summary>The phone's share sheet; a desktop has none (see <see cref="ShareApp"/>).</summary>
     public void ShareAndroidText(string message, string bodyHttpLincker) =>
         Services.Log.Info("ShareAndroidText Function are executed only Android !");
 
-    /// <summary>Opens the store page for a rating; both arguments are ignored.</summary>
-    public void RateApp(string? message, string? bodyHttpLincker) => Services.Device.OpenAddress(DM.STR_Assestment);
+    /// <summary>Opens the store page for a rating in the browser, only when it is an https address; both arguments are ignored.</summary>
+    public void RateApp(string? message, string? bodyHttpLincker)
+    {
+        string address = DM.STR_Assestment;
+        if (!IsHttpsAddress(address))
+        {
+            Services.Log.Warning("RateApp : the store page \"" + address + "\" is not an https address; nothing is opened.");
+            return;
+        }
+        Services.Device.OpenAddress(address);
+    }
 
-    /// <summary>Saves a picture of the screen in the data folder.</summary>
-    public void ScrrenShot() { }
+    /// <summary>True for an absolute https address with a host: the only kind the store page may be.</summary>
+    public static bool IsHttpsAddress(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;
+
+    /// <summary>The file name of a screenshot taken at local time <paramref name="now"/>: "Duonix dd-MM-yyyy-HH-mm-ss.png".</summary>
+    public static string ScreenshotFileName(DateTime now) =>
+        "Duonix " + now.ToString("dd-MM-yyyy-HH-mm-ss", CultureInfo.InvariantCulture) + ".png";
+
+    /// <summary>
+    /// Asks the host to save the next drawn frame in the data folder under <see cref="ScreenshotFileName"/>
+    /// (a name already taken gets " (2)", " (3)" ... before ".png"). Without a data folder nothing is saved.
+    /// </summary>
+    public void ScrrenShot()
+    {
+        DeviceFacilities host = Services.Device.Facilities;
+        string name = ScreenshotFileName(PlayerInfo.LocalClock.GetLocalNow().DateTime);
+        Services.Log.Info("ScrrenShot : " + name + " in " + (host.DataFolder ?? "(no data folder)"));
+        if (host.DataFolder == null) return;
+        string path = Path.Combine(host.DataFolder, name);
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(host.DataFolder, name[..^4] + " (" + n + ").png");
+        host.Screenshots.Request(path);
+    }
+
+    /// <summary>The host's answer to a screenshot: a centre banner names the file, or says it failed.</summary>
+    public void OnScreenshotSaved(string path, bool saved)
+    {
+        string text = saved ? Text("Shot_Saved").Replace("{0}", Path.GetFileName(path)) : Text("Shot_Failed");
+        Canvas_MessageBase.inst?.CenterMessage(text, ServiceBannerSeconds);
+    }
 }

@@ -86,7 +86,8 @@ public static class GameSceneBuilder
         uiCameraObject.SetParent(root);
 
         // Tree order is drawing order: the screens, then what opens over them (help, credits), then the
-        // option windows (the back key opens them over anything), the message overlay, the fade last.
+        // option windows (the back key opens them over anything), the ad and leaderboard pieces, the
+        // message overlay, the fade last.
         LobbyLayout.Build(root, skin);
         StageSelectLayout.Build(root, skin);
         PlayLayout.Build(root, skin);
@@ -96,6 +97,7 @@ public static class GameSceneBuilder
         CreaditLayout.Build(root, skin);
         OptionLayout.Build(root, skin);
         OptionPlayLayout.Build(root, skin);
+        ServicesLayout.Build(scene, root, skin);
         MessageBaseLayout.Build(root, skin);
         FadeOverlayLayout.Build(root);
         FrameCounterLayout.Build(root, skin);

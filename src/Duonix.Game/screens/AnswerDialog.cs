@@ -68,6 +68,7 @@ public abstract class AnswerDialog : CanvasWindow
         Later(InputDelay, EndOpening);
         oldTimeScale = timeScale;
         Time.TimeScale = 0f;
+        OpenDialogs.Opened(this);
         SceneObject.SetAsLastSibling();
         SceneObject.SetActive(true);
         UIBasicAnimator?.Play(OpenState);
@@ -82,13 +83,14 @@ public abstract class AnswerDialog : CanvasWindow
     {
         closing = true;
         IsCanInput = false;
+        OpenDialogs.Closed(this);
         UIBasicAnimator?.Play(CloseState);
     }
 
-    /// <summary>Game time runs again, the interface root takes touches, and the dialog goes at the end of the frame.</summary>
+    /// <summary>Game time runs again (unless another dialog is up), the interface root takes touches, and the dialog goes at the end of the frame.</summary>
     protected void FinishClosing()
     {
-        if (SceneObject.Scene != null) Time.TimeScale = 1f;
+        OpenDialogs.ResumeTime(this);
         SetRootInput(true);
         SceneObject.Destroy();
     }

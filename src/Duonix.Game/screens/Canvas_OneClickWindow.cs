@@ -44,6 +44,7 @@ public class Canvas_OneClickWindow : CanvasWindow
         QevEscControl._Lock(GetHashCode());
         oldTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
+        OpenDialogs.Opened(this);
         if (Button_Content != null)
         {
             if (ac != null) Button_Content.OnPointClick = ac;
@@ -58,16 +59,21 @@ public class Canvas_OneClickWindow : CanvasWindow
         }
     }
 
-    protected override void OnDisable() => QevEscControl._Unlock(GetHashCode());
+    protected override void OnDisable()
+    {
+        QevEscControl._Unlock(GetHashCode());
+        OpenDialogs.Closed(this);
+    }
 
     private void CloseByClick()
     {
-        Time.TimeScale = 1f;
+        OpenDialogs.ResumeTime(this);
         SceneObject.Destroy();
     }
 
     private void CloseByTimer()
     {
+        OpenDialogs.Closed(this);
         Time.TimeScale = oldTimeScale;
         SceneObject.Destroy();
     }

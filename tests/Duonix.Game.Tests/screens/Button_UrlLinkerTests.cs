@@ -11,17 +11,6 @@ namespace Duonix.Game.Tests.Screens;
 
 public sealed class Button_UrlLinkerTests
 {
-    private sealed class RecordingLauncher : IProcessLauncher
-    {
-        public List<ProcessStartInfo> Started { get; } = new();
-
-        public bool Start(ProcessStartInfo startInfo)
-        {
-            Started.Add(startInfo);
-            return true;
-        }
-    }
-
     /// <summary>A full-screen push button carrying the linker, tapped once through the pointer.</summary>
     private static (RecordingLauncher launcher, MemoryLogSink log) TapLinkButton(string? url)
     {

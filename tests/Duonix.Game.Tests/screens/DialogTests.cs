@@ -88,10 +88,12 @@ public class DialogTests
         Assert.Equal(0f, Clock.TimeScale);
     }
 
+    // The small dialog restores 1 before its callback opens the next one; the confirm window closes after
+    // its callback, and leaves the time standing while the dialog that callback opened is up.
     [Theory]
-    [InlineData(false, 0f)] // the callback's new dialog pauses after the small dialog's close restored 1
-    [InlineData(true, 1f)] // the confirm window sets 1 after its callback opened the new dialog
-    public void A_callback_that_opens_a_dialog_leaves_the_game_paused_only_after_a_small_dialog(bool confirm, float expected)
+    [InlineData(false, 0f)]
+    [InlineData(true, 0f)]
+    public void A_callback_that_opens_a_dialog_leaves_the_game_paused_after_either_kind(bool confirm, float expected)
     {
         Canvas_ConfirmWindow_Simple_Small? next = null;
         Action openNext = () => next = Canvas_ConfirmWindow_Simple_Small.GetNewWindow("Next", "Msg", "OK", null, null, null, null, null, 1f);
@@ -106,6 +108,23 @@ public class DialogTests
         Assert.False(first.IsAlive);
         Assert.True(next!.IsAlive && next.IsShow);
         Assert.Equal(expected, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_dialog_closing_while_another_is_up_leaves_the_time_standing()
+    {
+        var first = Canvas_ConfirmWindow_Simple_Small.GetNewWindow("Cap", "Msg", "OK", null, null, null, null, null, 1f)!;
+        RunReal(0.25f);
+        run.TapNode(first.Button_A!);
+        var second = Canvas_ConfirmWindow_Simple_Small.GetNewWindow("Cap", "Again", "OK", null, null, null, null, null, 1f)!;
+        RunReal(0.3f);
+        Assert.False(first.IsAlive);
+        Assert.True(second.IsAlive && second.IsShow);
+        Assert.Equal(0f, Clock.TimeScale);
+
+        run.TapNode(second.Button_A!);
+        RunReal(0.3f);
+        Assert.Equal(1f, Clock.TimeScale);
     }
 
     [Fact]

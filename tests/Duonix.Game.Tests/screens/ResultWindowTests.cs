@@ -119,6 +119,7 @@ public sealed class ResultWindowTests : IDisposable
     [Fact]
     public void Continue_with_video_when_none_is_ready_keeps_the_fail_window_and_says_so()
     {
+        run.Host.Services.Device.Offline = true; // every ad load fails: no video is ever ready
         EnterStage(0);
         LoseByClock();
 
