@@ -131,12 +131,7 @@ public static class InterfaceBench
             ScrollView view = viewport.SceneObject.AddComponent<ScrollView>();
             view.Horizontal = false;
             RectNode content = Node(scene, viewport.SceneObject, "content", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(500, 100));
-            GridLayoutGroup grid = content.SceneObject.AddComponent<GridLayoutGroup>();
-            grid.CellSize = new Vector2(150, 150);
-            grid.Spacing = new Vector2(10, 10);
-            grid.Constraint = GridConstraint.FixedColumnCount;
-            grid.ConstraintCount = 3;
-            grid.ResizeToContent = true;
+            BenchLayout.ColumnGrid(content.SceneObject, new Vector2(150, 150), new Vector2(10, 10), 3);
             for (int k = 0; k < 24; k++)
             {
                 RectNode cell = Node(scene, content.SceneObject, "cell" + k, new Vector2(0.5f), Vector2.Zero, new Vector2(150, 150));

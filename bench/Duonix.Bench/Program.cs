@@ -1,6 +1,7 @@
 using Duonix.Bench.Board;
 using Duonix.Bench.FrameLoop;
 using Duonix.Bench.Play;
+using Duonix.Bench.Scenes;
 
 namespace Duonix.Bench;
 
@@ -16,8 +17,10 @@ public static class Program
             case "ui": return InterfaceBench.Run();
             case "board": return BoardBench.Run(rest);
             case "play": return BoardPlayBench.Run(rest);
+            case "scenes": return SceneBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: Duonix.Bench frameloop [--frames N] [--warmup N] | ui | board [BenchmarkDotNet arguments] | play [--stages N]");
+                Console.Error.WriteLine("usage: Duonix.Bench frameloop [--frames N] [--warmup N] | ui | board [BenchmarkDotNet arguments] | play [--stages N]"
+                    + " | scenes [--scene " + BenchScenes.Names.Replace(", ", "|") + "|all] [--window] [--frames N]");
                 return 2;
         }
     }

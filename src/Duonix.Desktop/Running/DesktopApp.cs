@@ -183,6 +183,8 @@ public sealed class DesktopApp
             FrameLimit = frames,
             // A replayed script counts frames, not seconds: give every frame the same length.
             FixedFrameTime = inputScript != null ? 1f / 60f : null,
+            // A player's run is paced to the display; a scripted run (--frames, --screenshot) is not.
+            PacesFrames = frames == 0,
             ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath),
         };
 

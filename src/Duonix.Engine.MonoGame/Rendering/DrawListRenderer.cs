@@ -14,7 +14,10 @@ namespace Duonix.Engine.MonoGame.Rendering;
 /// (One, InverseSourceAlpha), additive ones add (One, One). A batch with a clip rectangle is scissored
 /// to it. A fade pass blends everything drawn so far towards its colour: by its amount, or with a mask
 /// through <see cref="FadeMaskCoverage"/>.
-/// Vertex and index arrays grow once and are reused, so a running frame allocates nothing.
+/// The frame's vertices and indices go to the device once, into a dynamic vertex and index buffer, and
+/// every batch draws its range of them: handing the whole array to each batch (user primitives) made
+/// the driver copy every vertex once per batch on the frame thread.
+/// Vertex and index arrays and the buffers grow once and are reused, so a running frame allocates nothing.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
@@ -36,6 +39,8 @@ public sealed class DrawListRenderer : IDisposable
     private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4096];
     private int[] indices = new int[6144];
     private int projectionWidth = -1, projectionHeight = -1;
+    private DynamicVertexBuffer? vertexBuffer;
+    private DynamicIndexBuffer? indexBuffer;
 
     public DrawListRenderer(GraphicsDevice device)
     {
@@ -55,7 +60,7 @@ public sealed class DrawListRenderer : IDisposable
     public DeviceTextures Textures { get; }
     public FadeMaskCoverage Masks { get; }
 
-    /// <summary>Clears to black and draws the whole list; the list's screen size must be the target's size.</summary>
+    /// <summary>Clears to the list's <see cref="DrawList.ClearColor"/> and draws the whole list; the list's screen size must be the target's size.</summary>
     public void Draw(DrawList list)
     {
         int width = list.ScreenWidth, height = list.ScreenHeight;
@@ -64,7 +69,8 @@ public sealed class DrawListRenderer : IDisposable
         Viewport viewport = device.Viewport;
         if (viewport.X != 0 || viewport.Y != 0 || viewport.Width != width || viewport.Height != height)
             device.Viewport = new Viewport(0, 0, width, height);
-        device.Clear(XnaColor.Black);
+        // Colour only: nothing is depth tested, so a depth or stencil buffer (if the target has one) is never read.
+        device.Clear(ClearOptions.Target, new XnaColor(list.ClearColor.ToPackedPremultiplied()), 0f, 0);
         // The scissor rectangle outlives the frame: if the device still has the last frame's scissor test
         // on when the first unclipped batch draws, that batch would be cut to the last clip rectangle.
         device.ScissorRectangle = new Rectangle(0, 0, width, height);
@@ -76,6 +82,7 @@ public sealed class DrawListRenderer : IDisposable
         }
 
         CopyGeometry(list);
+        Upload(list.VertexCount, list.IndexCount);
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
 
@@ -89,8 +96,10 @@ public sealed class DrawListRenderer : IDisposable
                 device.BlendState = batch.Blend == BlendMode.Additive ? additivePremultiplied : BlendState.AlphaBlend;
                 effect.Texture = Textures.Get(batch.Texture ?? list.White);
                 effect.CurrentTechnique.Passes[0].Apply();
-                device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, list.VertexCount,
-                    indices, batch.IndexStart, batch.IndexCount / 3);
+                // Bound again for every batch: a fade pass in between draws from its own arrays.
+                device.SetVertexBuffer(vertexBuffer);
+                device.Indices = indexBuffer;
+                device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, batch.IndexStart, batch.IndexCount / 3);
             }
             else if (batch.Kind == DrawBatchKind.ScreenPass && batch.Pass == ScreenPass.Fade)
             {
@@ -103,6 +112,8 @@ public sealed class DrawListRenderer : IDisposable
     public void Dispose()
     {
         effect.Dispose();
+        vertexBuffer?.Dispose();
+        indexBuffer?.Dispose();
         unclipped.Dispose();
         clipped.Dispose();
         additivePremultiplied.Dispose();
@@ -126,6 +137,24 @@ public sealed class DrawListRenderer : IDisposable
         ReadOnlySpan<int> sourceIndices = list.Indices;
         if (sourceIndices.Length > indices.Length) indices = new int[Math.Max(sourceIndices.Length, indices.Length * 2)];
         sourceIndices.CopyTo(indices);
+    }
+
+    /// <summary>Puts this frame's vertices and indices into the device buffers (grown to fit, never shrunk).</summary>
+    private void Upload(int vertexCount, int indexCount)
+    {
+        if (vertexCount == 0 || indexCount == 0) return;
+        if (vertexBuffer == null || vertexBuffer.VertexCount < vertexCount)
+        {
+            vertexBuffer?.Dispose();
+            vertexBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, vertices.Length, BufferUsage.WriteOnly);
+        }
+        if (indexBuffer == null || indexBuffer.IndexCount < indexCount)
+        {
+            indexBuffer?.Dispose();
+            indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.ThirtyTwoBits, indices.Length, BufferUsage.WriteOnly);
+        }
+        vertexBuffer.SetData(vertices, 0, vertexCount, SetDataOptions.Discard);
+        indexBuffer.SetData(indices, 0, indexCount, SetDataOptions.Discard);
     }
 
     /// <summary>Sets the scissor for a batch; false when the clip leaves nothing on screen.</summary>

@@ -19,7 +19,10 @@ namespace Duonix.Engine.MonoGame.Windowing;
 /// The window is resizable; a user resize becomes the new back-buffer size. Full screen is borderless
 /// (no video mode switch) at the desktop's size. Frames are not fixed-step: the game sees real frame
 /// times, measured by the window's own stopwatch, because MonoGame cuts its elapsed time on a stall
-/// (the engine clock clamps only scaled time), and an inactive window is not slowed down.
+/// (the engine clock clamps only scaled time). With <see cref="DesktopWindowSettings.PacesFrames"/> a frame
+/// starts at most once per refresh of the display (vertical sync where the driver honours it, and a
+/// <see cref="FramePacer"/> at the display's rate, 60 Hz where it is unknown, where it does not), and
+/// ten times a second while the window is minimised; a scripted run (a frame limit) is never paced.
 /// </summary>
 public sealed class DesktopWindow : Game
 {
@@ -36,6 +39,15 @@ public sealed class DesktopWindow : Game
     private bool startedUp;
     private long allocatedAtWarmUp;
     private string? appliedTitle;
+    private readonly FramePacer pacer = new(1.0 / DefaultFrameRate);
+    private SdlWindowState? windowState;
+    private int framesToRateCheck;
+
+    /// <summary>The pace where the display's refresh rate is not known.</summary>
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>Frames a second while the window is minimised: enough to keep sound and timers going.</summary>
+    public const int MinimizedFrameRate = 10;
 
     public DesktopWindow(GameHost host, DesktopWindowSettings settings)
     {
@@ -50,6 +62,8 @@ public sealed class DesktopWindow : Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Everything is drawn in list order with no depth test: a depth buffer would only cost memory.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         input = new DesktopInput(host.Services.Input);
         IsFixedTimeStep = false;
@@ -133,6 +147,8 @@ public sealed class DesktopWindow : Game
             if (settings.FullScreen) SetFullScreen(true);
         }
 
+        if (settings.PacesFrames && settings.FrameLimit == 0) Pace();
+
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
         input.Poll(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
         if (input.FullScreenToggleRequested) ToggleFullScreen();
@@ -183,6 +199,26 @@ public sealed class DesktopWindow : Game
     {
         closing = true;
         Exit();
+    }
+
+    /// <summary>Waits, before the frame's input is read, until the frame is due.</summary>
+    private void Pace()
+    {
+        windowState ??= new SdlWindowState(Window.Handle);
+        if (windowState.IsMinimized)
+        {
+            pacer.Interval = 1.0 / MinimizedFrameRate;
+            framesToRateCheck = 0;
+        }
+        else if (--framesToRateCheck <= 0)
+        {
+            // The window may have moved to another display; asking costs little, but not every frame.
+            int rate = windowState.RefreshRate;
+            pacer.Interval = 1.0 / (rate > 0 ? rate : DefaultFrameRate);
+            framesToRateCheck = 120;
+        }
+        double wait = pacer.Wait(realTime.Elapsed.TotalSeconds);
+        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
     private void SaveRequestedScreenshot(string path)

@@ -24,6 +24,12 @@ public sealed class DesktopWindowSettings
     /// </summary>
     public float? FixedFrameTime { get; init; }
 
+    /// <summary>
+    /// Draw at most at the display's refresh rate (and slowly while minimised), as a desktop game must.
+    /// Off by default so tests and benchmarks run as fast as they can; a run with a frame limit is never paced.
+    /// </summary>
+    public bool PacesFrames { get; init; }
+
     /// <summary>When set, the last frame (<see cref="FrameLimit"/>) is saved to this PNG file before it is presented.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -30,10 +30,35 @@ public sealed class DrawList
     public int ScreenWidth { get; set; } = 1;
     public int ScreenHeight { get; set; } = 1;
 
+    /// <summary>
+    /// The colour the back end clears the screen to before the first batch (opaque black unless a draw
+    /// pass sets it). Clearing costs next to nothing, where a full-screen quad blends every pixel once more.
+    /// </summary>
+    public Color ClearColor { get; private set; } = Color.Black;
+
     public void Clear()
     {
         VertexCount = IndexCount = BatchCount = 0;
         clip = default;
+        ClearColor = Color.Black;
+    }
+
+    /// <summary>
+    /// Fills the whole screen with <paramref name="color"/> as seen over black: when nothing is drawn
+    /// yet this only sets <see cref="ClearColor"/> (premultiplied over black, opaque, which is what a
+    /// blended quad over the black clear would leave); otherwise it adds a full-screen rectangle.
+    /// </summary>
+    public void FillScreen(Color color)
+    {
+        if (BatchCount == 0)
+        {
+            float a = Math.Clamp(color.A, 0f, 1f);
+            ClearColor = new Color(color.R * a, color.G * a, color.B * a, 1f);
+        }
+        else
+        {
+            AddColorRect(0, 0, ScreenWidth, ScreenHeight, color);
+        }
     }
 
     /// <summary>Clips what follows to a screen rectangle (width 0: no clip).</summary>
@@ -42,16 +67,37 @@ public sealed class DrawList
 
     /// <summary>A quad: corners in order top-left, top-right, bottom-right, bottom-left; uv = left, top, right, bottom.</summary>
     public void AddQuad(Texture texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector4 uv, Color color,
-        BlendMode blend = BlendMode.Alpha)
+        BlendMode blend = BlendMode.Alpha) =>
+        AddQuad(texture, tl, tr, br, bl, uv, color.ToPackedPremultiplied(), blend);
+
+    /// <summary>A quad as above with its colour already packed (<see cref="Color.ToPackedPremultiplied"/>), for shapes drawn in many pieces.</summary>
+    public void AddQuad(Texture texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector4 uv, uint c, BlendMode blend)
     {
-        uint c = color.ToPackedPremultiplied();
         int v = BeginTriangles(texture, blend, 4, 6);
         vertices[v] = new DrawVertex(tl, c, new Vector2(uv.X, uv.Y));
         vertices[v + 1] = new DrawVertex(tr, c, new Vector2(uv.Z, uv.Y));
         vertices[v + 2] = new DrawVertex(br, c, new Vector2(uv.Z, uv.W));
         vertices[v + 3] = new DrawVertex(bl, c, new Vector2(uv.X, uv.W));
-        AddIndex(v); AddIndex(v + 1); AddIndex(v + 2);
-        AddIndex(v); AddIndex(v + 2); AddIndex(v + 3);
+        AddQuadIndices(v, v + 1, v + 2, v + 3);
+    }
+
+    /// <summary>Writes one vertex reserved with <see cref="BeginTriangles"/>, its colour already packed.</summary>
+    public void SetVertex(int index, Vector2 position, uint packedColor, Vector2 uv) =>
+        vertices[index] = new DrawVertex(position, packedColor, uv);
+
+    /// <summary>
+    /// The six indices of a quad over four vertices reserved with <see cref="BeginTriangles"/>, corners in
+    /// order top-left, top-right, bottom-right, bottom-left (two triangles: tl-tr-br and tl-br-bl).
+    /// </summary>
+    public void AddQuadIndices(int tl, int tr, int br, int bl)
+    {
+        int i = IndexCount;
+        int[] ix = indices;
+        if ((uint)(i + 5) >= (uint)ix.Length) throw new InvalidOperationException("indices were not reserved with BeginTriangles");
+        ix[i] = tl; ix[i + 1] = tr; ix[i + 2] = br;
+        ix[i + 3] = tl; ix[i + 4] = br; ix[i + 5] = bl;
+        IndexCount = i + 6;
+        batches[BatchCount - 1].IndexCount += 6;
     }
 
     /// <summary>An axis-aligned rectangle in screen pixels.</summary>

@@ -20,7 +20,16 @@ public sealed class Sprite
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 100f;
         Border = border;
+        // Texture and rectangle never change: worked out once, not for every draw.
+        UV = new Vector4(
+            (float)Rect.X / texture.Width, (float)Rect.Y / texture.Height,
+            (float)(Rect.X + Rect.Width) / texture.Width, (float)(Rect.Y + Rect.Height) / texture.Height);
     }
+
+    private SpriteCoverage coverage;
+    private int coverageVersion;
+    private bool coverageMeasured;
+    private Vector4 boundsFractions, holeFractions;
 
     public string Name { get; }
     public Texture Texture { get; }
@@ -33,9 +42,47 @@ public sealed class Sprite
     public Vector2 SizeInUnits => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 
     /// <summary>Texture coordinates (0..1) of the rectangle: left, top, right, bottom.</summary>
-    public Vector4 UV => new(
-        (float)Rect.X / Texture.Width, (float)Rect.Y / Texture.Height,
-        (float)(Rect.X + Rect.Width) / Texture.Width, (float)(Rect.Y + Rect.Height) / Texture.Height);
+    public Vector4 UV { get; }
+
+    /// <summary>
+    /// Where the picture has colour (<see cref="SpriteCoverage"/>), measured on first use and again after
+    /// the texture's pixels change. Reading it decodes a texture that was not decoded yet.
+    /// </summary>
+    public SpriteCoverage Coverage
+    {
+        get
+        {
+            if (coverageVersion != Texture.Version || !coverageMeasured) Measure();
+            return coverage;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Coverage"/> as fractions of the rectangle from its left and its top (left, top, right,
+    /// bottom), for drawing: the bounds, and the hole (all zero without one). False when nothing is covered.
+    /// </summary>
+    internal bool CoveredFractions(out Vector4 bounds, out Vector4 hole)
+    {
+        if (coverageVersion != Texture.Version || !coverageMeasured) Measure();
+        bounds = boundsFractions;
+        hole = holeFractions;
+        return !coverage.IsEmpty;
+    }
+
+    private void Measure()
+    {
+        coverage = SpriteCoverage.Measure(Texture, Rect);
+        coverageVersion = Texture.Version;
+        coverageMeasured = true;
+        boundsFractions = Fractions(coverage.Bounds);
+        holeFractions = coverage.HasHole ? Fractions(coverage.Hole) : Vector4.Zero;
+    }
+
+    private Vector4 Fractions(PixelRect r)
+    {
+        float w = Rect.Width, h = Rect.Height;
+        return new Vector4(r.X / w, r.Y / h, (r.X + r.Width) / w, (r.Y + r.Height) / h);
+    }
 
     public override string ToString() => $"Sprite '{Name}'";
 }

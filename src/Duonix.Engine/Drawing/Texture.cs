@@ -3,23 +3,46 @@ namespace Duonix.Engine.Drawing;
 /// <summary>
 /// Pixels the back end can upload: premultiplied RGBA, 4 bytes a pixel, rows top first. A texture whose
 /// pixels change (a font atlas) bumps <see cref="Version"/> so the back end uploads it again.
+/// A texture can be made from a decoder instead of pixels (a picture on disk whose size is known from its
+/// header): its pixels are decoded the first time <see cref="Pixels"/> is read, normally when the back end
+/// first uploads it, so pictures that are never drawn are never decoded.
 /// </summary>
 public sealed class Texture
 {
+    private byte[]? pixels;
+    private Func<byte[]>? decode;
+
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
+        CheckSize(width, height);
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer size does not match", nameof(pixels));
+        this.pixels = pixels ?? new byte[width * height * 4];
+        if (this.pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer size does not match", nameof(pixels));
+    }
+
+    /// <summary>A texture whose pixels <paramref name="decode"/> makes on first use (width * height * 4 bytes).</summary>
+    public Texture(string name, int width, int height, Func<byte[]> decode)
+    {
+        CheckSize(width, height);
+        ArgumentNullException.ThrowIfNull(decode);
+        Name = name;
+        Width = width;
+        Height = height;
+        this.decode = decode;
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+
+    /// <summary>The pixels; the first read of a texture made from a decoder decodes them (once).</summary>
+    public byte[] Pixels => pixels ?? Decode();
+
+    /// <summary>False until the pixels of a texture made from a decoder were first read.</summary>
+    public bool IsDecoded => pixels != null;
+
     public int Version { get; private set; }
 
     /// <summary>The back end's own object for this texture (a GPU texture); engine code never reads it.</summary>
@@ -30,4 +53,19 @@ public sealed class Texture
 
     /// <summary>A 1 x 1 white texture: plain colour quads draw with it.</summary>
     public static Texture CreateWhite() => new("white", 1, 1, new byte[] { 255, 255, 255, 255 });
+
+    private byte[] Decode()
+    {
+        byte[] decoded = decode!();
+        if (decoded.Length != Width * Height * 4)
+            throw new InvalidDataException($"Texture '{Name}' decoded to {decoded.Length} bytes, not {Width} x {Height} x 4");
+        pixels = decoded;
+        decode = null;
+        return decoded;
+    }
+
+    private static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
+    }
 }

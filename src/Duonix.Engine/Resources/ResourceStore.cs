@@ -9,6 +9,9 @@ namespace Duonix.Engine.Resources;
 /// or hands out what code registered under a path (templates built in code, generated assets).
 /// Paths use '/', have no extension and never leave the assets folder. Loaded assets are cached.
 /// Pictures come back premultiplied. A missing asset is null (or an empty array for folders), not an error.
+/// A PNG's size is read from its header when it is loaded; its pixels are decoded when they are first
+/// needed (the first upload, normally its first draw), so loading a folder of pictures costs little and
+/// start-up decodes only what the first screen shows.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -47,6 +50,19 @@ public sealed class ResourceStore
 
     public SceneObject? LoadTemplate(string path) => Load<SceneObject>(path);
 
+    /// <summary>Pictures loaded from disk so far, and how many of them have had their pixels decoded.</summary>
+    public (int Loaded, int Decoded) PictureCounts()
+    {
+        int loaded = 0, decoded = 0;
+        foreach (KeyValuePair<string, object> entry in cache)
+        {
+            if (entry.Value is not Sprite sprite) continue;
+            loaded++;
+            if (sprite.Texture.IsDecoded) decoded++;
+        }
+        return (loaded, decoded);
+    }
+
     /// <summary>The text of a text asset (UTF-8, line ends kept as they are in the file).</summary>
     public string? LoadText(string path)
     {
@@ -67,7 +83,7 @@ public sealed class ResourceStore
         if (cache.TryGetValue("sprite:" + key, out object? hit)) return (Sprite)hit;
         string? file = FindFile(key, PictureExtensions);
         if (file == null) return null;
-        Sprite sprite = DecodeSprite(file, Path.GetFileNameWithoutExtension(file));
+        Sprite sprite = DeferredSprite(file, Path.GetFileNameWithoutExtension(file));
         cache["sprite:" + key] = sprite;
         return sprite;
     }
@@ -92,7 +108,7 @@ public sealed class ResourceStore
         for (int i = 0; i < files.Count; i++)
         {
             string name = Path.GetFileNameWithoutExtension(files[i]);
-            sprites[i] = LoadSprite(key.Length == 0 ? name : key + "/" + name) ?? DecodeSprite(files[i], name);
+            sprites[i] = LoadSprite(key.Length == 0 ? name : key + "/" + name) ?? DeferredSprite(files[i], name);
         }
         cache["folder:" + key] = sprites;
         return sprites;
@@ -100,6 +116,23 @@ public sealed class ResourceStore
 
     /// <summary>Decodes a PNG into a premultiplied texture and a sprite covering all of it.</summary>
     public static Sprite DecodeSprite(string file, string name)
+    {
+        ImageResult image = DecodeImage(file);
+        return new Sprite(name, new Texture(name, image.Width, image.Height, image.Data));
+    }
+
+    /// <summary>
+    /// A sprite covering the whole PNG whose texture decodes the file when its pixels are first read; the
+    /// size comes from the PNG header. A file whose header is not a PNG's is decoded at once, so a broken
+    /// picture fails here as it always did.
+    /// </summary>
+    public static Sprite DeferredSprite(string file, string name)
+    {
+        if (!PngHeader.TryReadSize(file, out int width, out int height)) return DecodeSprite(file, name);
+        return new Sprite(name, new Texture(name, width, height, () => DecodeImage(file).Data));
+    }
+
+    private static ImageResult DecodeImage(string file)
     {
         using FileStream stream = File.OpenRead(file);
         ImageResult image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
@@ -112,7 +145,7 @@ public sealed class ResourceStore
             p[i + 1] = (byte)((p[i + 1] * a + 127) / 255);
             p[i + 2] = (byte)((p[i + 2] * a + 127) / 255);
         }
-        return new Sprite(name, new Texture(name, image.Width, image.Height, p));
+        return image;
     }
 
     private string? FindFile(string key, string[] extensions)

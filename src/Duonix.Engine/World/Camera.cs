@@ -8,11 +8,15 @@ namespace Duonix.Engine.World;
 /// An orthographic camera looking down the view axis at its object's position. World y grows upward.
 /// Three kinds of points: world (units), screen (pixels, origin top-left of the window, as input reports
 /// them) and viewport (0..1, origin bottom-left). As a draw pass it draws the scene's world drawables in
-/// sort order.
+/// sort order (see <see cref="WorldDrawOrder"/>).
 /// </summary>
 public sealed class Camera : Component, IDrawPass
 {
-    private readonly List<IWorldDrawable> sorted = new();
+    private readonly WorldDrawOrder order = new();
+    private bool drawing;
+    private float drawPpu;
+    private Vector3 drawCentre;
+    private Vector2 drawHalf;
 
     /// <summary>Half the view's height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
@@ -20,7 +24,10 @@ public sealed class Camera : Component, IDrawPass
     /// <summary>Cameras draw in ascending depth, all before the interface.</summary>
     public int Depth { get; set; }
 
-    /// <summary>Fills the screen with <see cref="BackgroundColor"/> before drawing (off for an overlay camera).</summary>
+    /// <summary>
+    /// Fills the screen with <see cref="BackgroundColor"/> before drawing (off for an overlay camera). The
+    /// first thing drawn in a frame clears to it rather than drawing a quad (<see cref="DrawList.FillScreen"/>).
+    /// </summary>
     public bool ClearsBackground { get; set; } = true;
     public Color BackgroundColor { get; set; } = Color.FromBytes(40, 44, 60);
 
@@ -33,12 +40,14 @@ public sealed class Camera : Component, IDrawPass
     private float ScreenH => Math.Max(1, Services.ScreenHeight);
 
     /// <summary>Screen pixels per world unit at the current window size.</summary>
-    public float PixelsPerUnit => ScreenH / (2f * OrthographicSize);
+    public float PixelsPerUnit => drawing ? drawPpu : ScreenH / (2f * OrthographicSize);
 
     public float Aspect => ScreenW / ScreenH;
 
     public Vector2 WorldToScreen(Vector3 world)
     {
+        if (drawing)
+            return new Vector2((world.X - drawCentre.X) * drawPpu + drawHalf.X, drawHalf.Y - (world.Y - drawCentre.Y) * drawPpu);
         Vector3 c = SceneObject.WorldPosition;
         float ppu = PixelsPerUnit;
         return new Vector2((world.X - c.X) * ppu + ScreenW * 0.5f, ScreenH * 0.5f - (world.Y - c.Y) * ppu);
@@ -65,16 +74,23 @@ public sealed class Camera : Component, IDrawPass
         // A camera that draws no world must not clear either, or an interface camera placed after the
         // main camera would wipe the world it is meant to overlay.
         if (!DrawsWorld) return;
-        if (ClearsBackground) list.AddColorRect(0, 0, list.ScreenWidth, list.ScreenHeight, BackgroundColor);
-        List<IWorldDrawable> all = Scene.Subsystem<WorldRegistry>().Drawables;
-        sorted.Clear();
-        sorted.AddRange(all);
-        StableSort.Sort(sorted, default(BySortOrder));
-        for (int i = 0; i < sorted.Count; i++) sorted[i].Draw(this, list);
+        if (ClearsBackground) list.FillScreen(BackgroundColor);
+        ReadOnlySpan<IWorldDrawable> sorted = order.Update(Scene.Subsystem<WorldRegistry>().Drawables);
+        // The camera stands still while it draws: its mapping is worked out once for all its drawables.
+        drawPpu = ScreenH / (2f * OrthographicSize);
+        drawCentre = SceneObject.WorldPosition;
+        drawHalf = new Vector2(ScreenW * 0.5f, ScreenH * 0.5f);
+        drawing = true;
+        try
+        {
+            for (int i = 0; i < sorted.Length; i++) sorted[i].Draw(this, list);
+        }
+        finally
+        {
+            drawing = false;
+        }
     }
 
-    private readonly struct BySortOrder : IComparer<IWorldDrawable>
-    {
-        public int Compare(IWorldDrawable? a, IWorldDrawable? b) => a!.SortOrder.CompareTo(b!.SortOrder);
-    }
+    /// <summary>How many times this camera sorted its drawables (only when the set or a sort order changed).</summary>
+    internal int DrawOrderSortCount => order.SortCount;
 }

@@ -60,6 +60,13 @@ public class DrawListRendererTests
             new[] { (4, 4, 0, 0, 255), (64, 64, 0, 0, 0) }),
         ("the next list's unclipped batches are not cut to the last clip", l => l.AddColorRect(0, 0, S, S, Red),
             new[] { (4, 4, 255, 0, 0), (64, 64, 255, 0, 0), (127, 127, 255, 0, 0) }),
+        ("a first fill clears to its colour over black, a later one blends", l =>
+            {
+                l.FillScreen(new Color(0, 1, 0, 0.5f));
+                l.AddColorRect(0, 0, 16, 16, Red);
+                l.FillScreen(new Color(0, 0, 1, 0.5f));
+            },
+            new[] { (64, 64, 0, 64, 128), (8, 8, 128, 0, 128) }),
         ("textures are sampled the right way up", l => l.AddRect(Quadrants, 0, 0, S, S, new Vector4(0, 0, 1, 1), Color.White),
             new[] { (4, 4, 255, 0, 0), (123, 4, 0, 255, 0), (4, 123, 0, 0, 255), (123, 123, 255, 255, 255) }),
         ("vertex colour tints the texture", l => l.AddRect(Quadrants, 0, 0, S, S, new Vector4(0, 0, 1, 1), new Color(0.5f, 1, 1)),

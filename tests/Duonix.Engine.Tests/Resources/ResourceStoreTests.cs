@@ -110,6 +110,39 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_is_sized_from_its_header_at_load_and_decoded_when_its_pixels_are_first_read()
+    {
+        var rgba = new byte[] { 255, 0, 0, 255, 0, 0, 255, 255, 0, 255, 0, 255 };
+        TestPng.Write(Put("Icons/wide.png"), 3, 1, rgba);
+
+        Sprite[] sprites = store.LoadAllSprites("Icons");
+        Texture texture = sprites[0].Texture;
+
+        Assert.False(texture.IsDecoded);
+        Assert.Equal((3, 1), (texture.Width, texture.Height));
+        Assert.Equal(new PixelRect(0, 0, 3, 1), sprites[0].Rect);
+        Assert.Equal(rgba, texture.Pixels);
+        Assert.True(texture.IsDecoded);
+        Assert.Same(texture.Pixels, texture.Pixels);
+    }
+
+    [Fact]
+    public void A_file_that_is_no_png_fails_when_it_is_loaded_not_later()
+    {
+        File.WriteAllText(Put("Icons/broken.png"), "not a picture at all, but long enough for a header");
+
+        Assert.ThrowsAny<Exception>(() => store.LoadSprite("Icons/broken"));
+    }
+
+    [Fact]
+    public void A_decoder_that_makes_the_wrong_number_of_bytes_is_an_error_on_first_read()
+    {
+        var texture = new Texture("odd", 2, 2, () => new byte[4]);
+
+        Assert.Throws<InvalidDataException>(() => texture.Pixels);
+    }
+
+    [Fact]
     public void Loaded_assets_are_cached()
     {
         Put("t.txt", "one");

@@ -86,12 +86,13 @@ public class CameraTests
         interfaceCamera.DrawsWorld = false;
         interfaceCamera.Depth = 1;
 
-        var list = new Drawing.DrawList(Drawing.Texture.CreateWhite()) { ScreenWidth = 540, ScreenHeight = 960 };
+        var list = new Engine.Drawing.DrawList(Engine.Drawing.Texture.CreateWhite()) { ScreenWidth = 540, ScreenHeight = 960 };
         main.Draw(list);
         int afterMain = list.VertexCount;
         interfaceCamera.Draw(list);
 
-        Assert.Equal(8, afterMain); // background + one image
+        Assert.Equal(4, afterMain); // one image; the background is the list's clear colour, not a quad
+        Assert.NotEqual(Engine.Drawing.Color.Black, list.ClearColor);
         Assert.Equal(afterMain, list.VertexCount);
     }
 

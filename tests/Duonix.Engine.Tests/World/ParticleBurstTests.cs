@@ -111,15 +111,15 @@ public class ParticleBurstTests
         host.RunFrames(10); // 0.2 s: half-way through their life
         DrawList list = host.BuildDrawList();
 
-        Assert.Equal(4 + 3 * 4, list.VertexCount); // camera background + three quads
-        uint packed = list.Vertices[4].Color; // red low byte, then green, blue, alpha
+        Assert.Equal(3 * 4, list.VertexCount); // three quads (the camera's background is the clear colour)
+        uint packed = list.Vertices[0].Color; // red low byte, then green, blue, alpha
         Assert.InRange((int)(packed & 0xFF), 126, 129);
         Assert.Equal(0u, (packed >> 8) & 0xFF);
         Assert.InRange((int)((packed >> 16) & 0xFF), 126, 129);
         Assert.Equal(255u, packed >> 24);
         Particle p = burst.GetParticle(0);
         // a square of half its birth size (the curve halves it), in screen pixels (96 per unit)
-        Vector2 a = list.Vertices[4].Position, b = list.Vertices[5].Position;
+        Vector2 a = list.Vertices[0].Position, b = list.Vertices[1].Position;
         Assert.Equal(p.Size * 0.5f * 96f, Vector2.Distance(a, b), 2);
     }
 

@@ -28,7 +28,7 @@ public class WorldDrawingTests
     [Fact]
     public void An_image_covers_its_sprite_size_times_scale_placed_by_the_pivot()
     {
-        var texture = new Texture("icons", 200, 100, new byte[200 * 100 * 4]);
+        var texture = new Texture("icons", 200, 100, Enumerable.Repeat((byte)255, 200 * 100 * 4).ToArray());
         var sprite = new Sprite("icon", texture, new PixelRect(100, 0, 100, 100), pivot: new Vector2(0f, 1f));
         ImageDrawer image = Image(new Vector3(1f, 1f, -1f), sprite: sprite);
         image.SceneObject.LocalScale = new Vector3(2f, 0.5f, 1f);
@@ -42,6 +42,38 @@ public class WorldDrawingTests
         Assert.Equal(new Vector2(0.5f, 0f), list.Vertices[0].UV);
         Assert.Equal(new Vector2(1f, 1f), list.Vertices[2].UV);
         Assert.Same(texture, list.Batches[0].Texture);
+    }
+
+    [Fact]
+    public void A_picture_draws_only_where_it_has_colour_a_ring_as_four_bands_around_its_hole()
+    {
+        // 10 x 10 pixels, 100 per unit: opaque rows 0..1 and 8..9 and columns 0..1 and 8..9, clear inside.
+        var pixels = new byte[10 * 10 * 4];
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 10; x++)
+                if (x < 2 || x > 7 || y < 2 || y > 7) pixels[(y * 10 + x) * 4 + 3] = 255;
+        var ring = new Sprite("ring", new Texture("ring", 10, 10, pixels), pixelsPerUnit: 10f);
+        Image(Vector3.Zero, sprite: ring);
+        Image(new Vector3(2f, 0f, 0f), sprite: new Sprite("clear", new Texture("clear", 4, 4), pixelsPerUnit: 4f));
+
+        DrawList list = host.BuildDrawList();
+
+        Assert.Equal(16, list.VertexCount); // a 4 x 4 grid of shared corners; the clear picture drew nothing
+        Assert.Equal(4 * 6, list.IndexCount); // four bands of two triangles
+        float area = 0f;
+        for (int t = 0; t < list.IndexCount; t += 3)
+        {
+            DrawVertex a = list.Vertices[list.Indices[t]], b = list.Vertices[list.Indices[t + 1]], c = list.Vertices[list.Indices[t + 2]];
+            Vector2 ab = b.Position - a.Position, ac = c.Position - a.Position;
+            area += MathF.Abs(ab.X * ac.Y - ab.Y * ac.X) * 0.5f;
+        }
+        foreach (DrawVertex v in list.Vertices)
+        {
+            // each corner samples the part of the picture it covers: uv follows position
+            Assert.Equal((v.Position.X - (270f - 48f)) / 96f, v.UV.X, 4);
+            Assert.Equal((v.Position.Y - (480f - 48f)) / 96f, v.UV.Y, 4);
+        }
+        Assert.Equal(96f * 96f * (1f - 0.16f), area, 0);
     }
 
     [Fact]
@@ -68,6 +100,38 @@ public class WorldDrawingTests
 
         float[] lefts = { list.Vertices[0].Position.X, list.Vertices[4].Position.X, list.Vertices[8].Position.X, list.Vertices[12].Position.X };
         Assert.Equal(new[] { 4f, 2f, 3f, 1f }, lefts.Select(x => (x - 270f) / 96f + 0.5f)); // by their x positions
+    }
+
+    [Fact]
+    public void The_draw_order_is_sorted_again_only_when_the_set_or_a_sort_order_changes()
+    {
+        Camera camera = host.Scene.FindComponent<Camera>()!;
+        ImageDrawer a = Image(new Vector3(1f, 0f, 0f), sortOrder: 2);
+        ImageDrawer b = Image(new Vector3(2f, 0f, 0f), sortOrder: 1);
+        ImageDrawer c = Image(new Vector3(3f, 0f, 0f), sortOrder: 1);
+        float[] Lefts()
+        {
+            DrawList list = host.BuildDrawList();
+            var xs = new float[list.VertexCount / 4];
+            for (int i = 0; i < xs.Length; i++) xs[i] = (list.Vertices[i * 4].Position.X - 270f) / 96f + 0.5f;
+            return xs;
+        }
+
+        Assert.Equal(new[] { 2f, 3f, 1f }, Lefts());
+        int sorts = camera.DrawOrderSortCount;
+        Lefts();
+        Lefts();
+        Assert.Equal(sorts, camera.DrawOrderSortCount);
+
+        a.SortOrder = 0; // an order key changed
+        Assert.Equal(new[] { 1f, 2f, 3f }, Lefts());
+        b.Enabled = false; // the set changed
+        Assert.Equal(new[] { 1f, 3f }, Lefts());
+        b.Enabled = true; // back, now enabled after c: ties follow the new enable order
+        Assert.Equal(new[] { 1f, 3f, 2f }, Lefts());
+        c.SortOrder = -5;
+        Assert.Equal(new[] { 3f, 1f, 2f }, Lefts());
+        Assert.Equal(sorts + 4, camera.DrawOrderSortCount);
     }
 
     [Theory]

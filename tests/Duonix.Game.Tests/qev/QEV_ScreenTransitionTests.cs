@@ -50,7 +50,7 @@ public class QEV_ScreenTransitionTests
         Assert.Equal(ScreenPass.Fade, pass.Pass);
         Assert.Equal(1f, pass.PassAmount);
         Assert.Equal(Color.Black, pass.PassColor);
-        Assert.True(index > 0, "the pass comes after the camera's own picture");
+        Assert.True(index > 0 || host.DrawList.ClearColor != Color.Black, "the pass comes after the camera's own picture (its clear colour or its batches)");
 
         host.KeyPress(Key.L);
         host.RunSeconds(0.6f);

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Globalization;
+using Duonix.Engine.Drawing;
+using Duonix.Engine.Hosting;
+using Duonix.Engine.MonoGame.Windowing;
+using Duonix.Engine.Scene;
+using Duonix.Engine.Storage;
+
+namespace Duonix.Bench.Scenes;
+
+/// <summary>
+/// Frame figures of the game's own scenes (<see cref="BenchScenes"/>), headless (update plus draw-list
+/// build, fixed 1/60 s steps, as the frame-loop bench) or in a real window (the whole loop, drawing and
+/// present included, unpaced). After a warm-up of at least 600 frames and 2 s (the runtime recompiles hot
+/// code fully optimised only after a while) it times each frame and counts the bytes the frame thread
+/// allocated. Prints median, p99 and max per frame and bytes per frame, then one "result" line for scripts.
+/// Exits 1 when a steady frame allocated.
+/// Run: dotnet run -c Release --project bench/Duonix.Bench -- scenes [--scene NAME|all] [--window] [--frames N]
+/// </summary>
+public static class SceneBench
+{
+    private const int Width = DesktopWindowSettings.DefaultWidth, Height = DesktopWindowSettings.DefaultHeight;
+
+    public static int Run(string[] args)
+    {
+        string scene = "all";
+        bool window = false;
+        int frames = -1;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--window") window = true;
+            else if (args[i] == "--scene" && i + 1 < args.Length) scene = args[++i];
+            else if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+        }
+        if (frames <= 0) frames = window ? 1_000 : 3_000;
+
+        string[] names = scene == "all" ? BenchScenes.Names.Split(", ") : new[] { scene };
+        // MonoGame runs one game window per process: each scene gets a process of its own.
+        if (window && names.Length > 1) return EachInItsOwnProcess(names, frames);
+        int exit = 0;
+        foreach (string name in names)
+        {
+            if (!BenchScenes.TryFind(name, out Action<GameScene> build, out string what))
+            {
+                Console.Error.WriteLine("no scene '" + name + "'; there are: " + BenchScenes.Names);
+                return 2;
+            }
+            Console.WriteLine($"scene {name}: {what}");
+            Figures f = window ? InWindow(build, frames) : Headless(build, frames);
+            Report(name, window ? "window" : "headless", f);
+            if (f.Allocated != 0) exit = 1;
+        }
+        return exit;
+    }
+
+    private static int EachInItsOwnProcess(string[] names, int frames)
+    {
+        int exit = 0;
+        foreach (string name in names)
+        {
+            var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet") start.ArgumentList.Add(typeof(SceneBench).Assembly.Location);
+            foreach (string a in new[] { "scenes", "--scene", name, "--window", "--frames", frames.ToString(CultureInfo.InvariantCulture) })
+                start.ArgumentList.Add(a);
+            using Process child = Process.Start(start)!;
+            child.WaitForExit();
+            if (child.ExitCode != 0) exit = child.ExitCode;
+        }
+        return exit;
+    }
+
+    private static Figures Headless(Action<GameScene> build, int frames)
+    {
+        long startedAt = Stopwatch.GetTimestamp(), allocatedAtStart = GC.GetTotalAllocatedBytes(true);
+        HeadlessHost host = HeadlessHost.Create(store: new MemoryKeyValueStore());
+        host.Services.ScreenWidth = Width;
+        host.Services.ScreenHeight = Height;
+        build(host.Scene);
+        double buildMs = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
+        host.Frame();
+        (int loaded, int decoded) = host.Services.Resources.PictureCounts();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  start-up (first in this process, so with the runtime's compiling): built in {0:F1} ms, first frame after {1:F1} ms, " +
+            "{2:F2} MB allocated; {3} pictures loaded, {4} of them decoded",
+            buildMs, Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds, (GC.GetTotalAllocatedBytes(true) - allocatedAtStart) / 1e6, loaded, decoded));
+        long warmStart = Stopwatch.GetTimestamp();
+        int warm = 0;
+        while (warm < 600 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 2.0)
+        {
+            host.Frame();
+            warm++;
+        }
+        var ticks = new long[frames];
+        int collections = GC.CollectionCount(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < frames; f++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.Frame();
+            ticks[f] = Stopwatch.GetTimestamp() - t0;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (host.Scene.FindComponent<PlayDriver>() is PlayDriver play)
+            Console.WriteLine($"  work seen: {play.Pairs} pairs tapped in {warm + frames} frames");
+        return new Figures(ticks, frames, warm, allocated, GC.CollectionCount(0) - collections, host.DrawList);
+    }
+
+    private static Figures InWindow(Action<GameScene> build, int frames)
+    {
+        const int warmUp = 600;
+        var host = new GameHost(HeadlessHost.Create(store: new MemoryKeyValueStore()).Services);
+        host.Services.ScreenWidth = Width;
+        host.Services.ScreenHeight = Height;
+        build(host.Scene);
+        FrameTimer timer = host.Scene.CreateObject("Bench frame timer").AddComponent<FrameTimer>();
+        timer.WarmUp = warmUp;
+        timer.Ticks = new long[frames];
+        int collections = GC.CollectionCount(0);
+        using (var w = new DesktopWindow(host, new DesktopWindowSettings { Width = Width, Height = Height, FrameLimit = warmUp + frames + 2 }))
+            w.Run();
+        return new Figures(timer.Ticks, timer.Measured, warmUp, timer.Allocated, GC.CollectionCount(0) - collections, host.DrawList);
+    }
+
+    private static void Report(string name, string mode, Figures f)
+    {
+        long[] t = f.Ticks[..f.Count];
+        Array.Sort(t);
+        double us = 1_000_000.0 / Stopwatch.Frequency;
+        double median = t[t.Length / 2] * us, p99 = t[Math.Min(t.Length - 1, t.Length * 99 / 100)] * us, max = t[^1] * us;
+        double perFrame = (double)f.Allocated / Math.Max(1, f.Count);
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(c, "  {0}, {1} frames after {2} warm-up, {3} x {4}: median {5:F1} us, p99 {6:F1} us, max {7:F1} us",
+            mode, f.Count, f.WarmUp, Width, Height, median, p99, max));
+        Console.WriteLine(string.Format(c, "  allocated {0:F1} B/frame ({1} B in all, {2} gen-0 collections); last draw list {3} vertices in {4} batches",
+            perFrame, f.Allocated, f.Collections, f.List.VertexCount, f.List.BatchCount));
+        Console.WriteLine(string.Format(c, "result scene={0} mode={1} median_us={2:F2} p99_us={3:F2} max_us={4:F2} bytes_per_frame={5:F1}",
+            name, mode, median, p99, max, perFrame));
+    }
+
+    private readonly record struct Figures(long[] Ticks, int Count, int WarmUp, long Allocated, int Collections, DrawList List);
+}

@@ -1,0 +1,42 @@
+#!/usr/bin/env bash
+# Duonix against an empty MonoGame window, side by side: builds the game, the empty window and the
+# benches in Release, then runs bench/compare.py (start-up, memory, CPU per frame, main-thread CPU,
+# headless frame) and prints the ratios. Uses the X display in DISPLAY, or starts its own Xvfb.
+# With --ready-to-run the game and the empty window are also published ahead-of-time compiled
+# (ReadyToRun, as a release would ship), and those two builds are compared instead.
+# Usage: bench/compare.sh [--ready-to-run] [--runs N]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+export LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null
+for project in src/Duonix.Desktop bench/EmptyWindow bench/Duonix.Bench; do
+  dotnet build -c Release -nologo -v quiet "$project" >/dev/null
+done
+args=()
+published=""
+cleanup() {
+  [ -n "${xvfb_pid:-}" ] && kill "$xvfb_pid" 2>/dev/null
+  [ -n "$published" ] && rm -rf "$published"
+  return 0
+}
+trap cleanup EXIT
+for a in "$@"; do
+  if [ "$a" = "--ready-to-run" ]; then
+    published=$(mktemp -d)
+    rid=$(dotnet --info | awk '/ RID:/ { print $2; exit }')
+    dotnet publish src/Duonix.Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -nologo -v quiet -o "$published/game" >/dev/null
+    dotnet publish bench/EmptyWindow -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -nologo -v quiet -o "$published/empty" >/dev/null
+    export DUONIX_GAME="$published/game/Duonix.dll" DUONIX_EMPTY="$published/empty/EmptyWindow.dll"
+  else
+    args+=("$a")
+  fi
+done
+xvfb_pid=""
+if [ -z "${DISPLAY:-}" ]; then
+  n=97
+  while [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
+  Xvfb ":$n" -screen 0 1280x1024x24 >/dev/null 2>&1 &
+  xvfb_pid=$!
+  export DISPLAY=":$n"
+  for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
+fi
+python3 bench/compare.py "${args[@]}"
