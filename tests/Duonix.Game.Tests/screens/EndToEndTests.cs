@@ -88,7 +88,7 @@ public sealed class EndToEndTests : IDisposable
             // Each removed tile sent one collect point to the hint or the shuffle gauge; no gauge filled.
             Assert.Equal(0, r.GetProperty("m_Item_Search").GetInt32());
             Assert.Equal(0, r.GetProperty("m_Item_InterMingle").GetInt32());
-            Assert.Equal(2 * pairs, r.GetProperty("m_Item_Search_CollectExp").GetInt32() + r.GetProperty("m_Item_InterMingle_CollectExp").GetInt32());
+            Assert.Equal(2 * pairs, r.GetProperty("m_Item_Search_CollectExp").GetInt32() + r.GetProperty("m_Item_InterMingleCollectExp").GetInt32());
         }
         finally
         {
