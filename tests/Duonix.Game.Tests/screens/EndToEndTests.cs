@@ -11,14 +11,8 @@ namespace Duonix.Game.Tests.Screens;
 /// headless game, and the checks read the screens, the record and the store as they come out.
 /// </summary>
 [Collection(ClassWideStateCollection.Name)]
-public sealed class EndToEndTests : IDisposable
+public sealed class EndToEndTests
 {
-    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-
-    public EndToEndTests() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-
-    public void Dispose() => CultureInfo.CurrentCulture = culture;
-
     // The grade of a stage with limit t after p seconds: the share of time left against half the limit, out of 10, rounded up.
     private static int Grade(float t, float p) => (int)MathF.Ceiling(Math.Clamp((t - p) / (t * 0.5f), 0f, 1f) * 10f);
 
@@ -26,6 +20,7 @@ public sealed class EndToEndTests : IDisposable
     public void A_session_on_disk_clears_stage_1_loses_stage_2_restarts_and_goes_home_and_the_file_holds_the_record()
     {
         string folder = Path.Combine(Path.GetTempPath(), "duonix-e2e-" + Guid.NewGuid().ToString("N"));
+        CultureInfo culture = CultureInfo.CurrentCulture; // the message's numbers are grouped the device's way
         int pairs, grade, stage1Score;
         try
         {
@@ -96,8 +91,9 @@ public sealed class EndToEndTests : IDisposable
         }
     }
 
-    // A fresh online game that has lost stage 1 by its clock, with the failure window taking input.
-    private static (GameSceneRun run, PlayerSteps player) LoseFirstStageOnline()
+    // A fresh online game that has lost stage 1 by its clock and whose player pressed the video button
+    // on the failure window: the break screen is up. Also gives the hints held before.
+    private static (GameSceneRun run, PlayerSteps player, int hints) AskForTheVideoAfterLosingStage1()
     {
         var run = new GameSceneRun();
         run.Host.Services.Device.Offline = false;
@@ -107,22 +103,22 @@ public sealed class EndToEndTests : IDisposable
         run.TapNode(Canvas_Lobby.inst!.Button_Play!);
         player.AwaitStage(0);
         player.AwaitFailure();
-        return (run, player);
+        int hints = run.Gm.PlayerInfo.m_Item_Search;
+        run.TapNode(Canvas_Fail.inst!.Button_ContinueWithVideo!);
+        player.AwaitBreakOpen();
+        return (run, player, hints);
     }
 
     [Fact]
     public void A_video_watched_to_the_end_continues_a_lost_stage_with_a_full_clock_and_it_can_be_won()
     {
-        (GameSceneRun run, PlayerSteps player) = LoseFirstStageOnline();
+        (GameSceneRun run, PlayerSteps player, int hints) = AskForTheVideoAfterLosingStage1();
         PlayerInfo record = run.Gm.PlayerInfo;
         StageResult sr = run.Gm.sr;
-        int hints = record.m_Item_Search;
-
-        run.TapNode(Canvas_Fail.inst!.Button_ContinueWithVideo!);
         player.WatchBreakToTheEnd();
         Canvas_OneClickWindow window = player.AwaitDialog<Canvas_OneClickWindow>();
         Assert.Equal(GM.Text("Texid_ContinueWatch"), window.Text_Content!.Text);
-        Assert.True(Canvas_Fail.inst.IsShow);
+        Assert.True(Canvas_Fail.inst!.IsShow);
         Assert.Equal(E_PlayResult.Fail, sr.m_State);
 
         run.TapNode(window.Button_Content!);
@@ -146,13 +142,9 @@ public sealed class EndToEndTests : IDisposable
     [Fact]
     public void Closing_the_break_before_its_countdown_ends_pays_nothing_and_the_stage_stays_lost()
     {
-        (GameSceneRun run, PlayerSteps player) = LoseFirstStageOnline();
+        (GameSceneRun run, PlayerSteps player, int hints) = AskForTheVideoAfterLosingStage1();
         PlayerInfo record = run.Gm.PlayerInfo;
         StageResult sr = run.Gm.sr;
-        int hints = record.m_Item_Search;
-
-        run.TapNode(Canvas_Fail.inst!.Button_ContinueWithVideo!);
-        player.AwaitBreakOpen();
         run.Host.RunSeconds(2f);
         Assert.False(player.BreakScreen.IsRewardEarned);
         run.TapNode(player.BreakScreen.Button_Close!);
