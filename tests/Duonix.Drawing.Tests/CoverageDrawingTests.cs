@@ -4,7 +4,7 @@ using Duonix.Engine.Drawing;
 using Duonix.Engine.Hosting;
 using Duonix.Engine.World;
 
-namespace Duonix.Desktop.Tests.Rendering;
+namespace Duonix.Drawing.Tests;
 
 /// <summary>
 /// An image drawer draws only where its picture has colour (a ring around a transparent middle, no clear
