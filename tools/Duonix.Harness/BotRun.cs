@@ -11,7 +11,7 @@ namespace Duonix.Harness;
 /// window. After each return to the lobby it checks that the scene's object count is back to the lobby's
 /// baseline (nothing leaks: the active objects are those of the first lobby, and the inactive ones are
 /// only the effect pools, which stop growing once warm), that the record holds every clear so far with a grade, and that the
-/// stored record says so too.
+/// stored record says so too, and that the stored leaderboard's best is the record's best score.
 /// </summary>
 public sealed class BotRun
 {
@@ -65,7 +65,18 @@ public sealed class BotRun
         if (!RunUntil(() => Game.ActiveObjectCount() == BaselineObjects, 5f))
             return $"{Game.ActiveObjectCount()} active objects in the lobby against {BaselineObjects} at the start";
         TotalObjects = Game.ObjectCount();
-        return RecordHoldsClears(index + 1);
+        return RecordHoldsClears(index + 1) ?? LeaderboardHoldsBest();
+    }
+
+    /// <summary>The stored leaderboard's top entry is the record's best score (the lobby entry submits it).</summary>
+    private string? LeaderboardHoldsBest()
+    {
+        int best = Gm.PlayerInfo.ScoreBest;
+        if (best == 0) return null;
+        RunUntil(() => !Gm.PlayerInfo.scoreLeaderBoardDirty, 3f);
+        var board = new LocalLeaderboard(Game.Store, Game.Host.Services.Log, GameConfig.LeaderBoardId);
+        if (board.Count == 0 || board[0].Score != best) return $"the leaderboard's best is {(board.Count == 0 ? "missing" : board[0].Score)}, the record's {best}";
+        return null;
     }
 
     /// <summary>Taps the first removable pair once no removal or hint is running; false when the board is stuck.</summary>
