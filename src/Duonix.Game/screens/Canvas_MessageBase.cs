@@ -11,13 +11,15 @@ namespace Duonix;
 /// a <see cref="FloatingCenterMessage"/> template placed by the template parent's layout, so several
 /// stack) and floating texts at a viewport point (<see cref="FloatingMessage"/>, copies of a
 /// <see cref="FloatingDamage"/> template). Nothing in it takes touches: the board under it stays playable.
-/// The game manager shows it at every stage entry; a banner re-activates it when it is hidden. Each copy
-/// destroys itself.
+/// The game manager shows it at every stage entry; a banner re-activates it when it is hidden. Each banner
+/// destroys itself; a floating text switches itself off after its retain time and waits to be used again.
 /// </summary>
 public class Canvas_MessageBase : CanvasWindow<Canvas_MessageBase>
 {
     public FloatingDamage? FloatingDamageSample;
     public FloatingCenterMessage? FloatingCenterMessageSample;
+
+    private readonly List<FloatingDamage> floatingTexts = new();
 
     protected override void OnCreate()
     {
@@ -48,18 +50,39 @@ public class Canvas_MessageBase : CanvasWindow<Canvas_MessageBase>
     /// </summary>
     public void FloatingMessage(Vector2 screenUv, string msg, float retainTime, Color color)
     {
-        if (FloatingDamageSample == null) return;
-        FloatingDamage copy = Scene.Instantiate(FloatingDamageSample, SceneObject);
+        FloatingDamage? copy = NextFloatingText(screenUv, retainTime, color);
+        if (copy?.damageText != null) copy.damageText.Text = msg;
+    }
+
+    /// <summary>As <see cref="FloatingMessage"/> for a whole number in plain decimal, written without a string.</summary>
+    public void FloatingNumber(Vector2 screenUv, int value, float retainTime, Color color)
+    {
+        FloatingDamage? copy = NextFloatingText(screenUv, retainTime, color);
+        copy?.damageText?.SetNumber(value);
+    }
+
+    /// <summary>
+    /// A copy of the template placed at <paramref name="screenUv"/>: one that has finished floating is used
+    /// again (switching it on replays its animation), so a stage of score pops makes no new objects once warm.
+    /// </summary>
+    private FloatingDamage? NextFloatingText(Vector2 screenUv, float retainTime, Color color)
+    {
+        if (FloatingDamageSample == null) return null;
+        FloatingDamage? copy = null;
+        for (int i = 0; i < floatingTexts.Count && copy == null; i++)
+            if (floatingTexts[i].IsAlive && !floatingTexts[i].SceneObject.ActiveSelf) copy = floatingTexts[i];
+        if (copy == null)
+        {
+            copy = Scene.Instantiate(FloatingDamageSample, SceneObject);
+            floatingTexts.Add(copy);
+        }
+        copy.remaining = retainTime;
         copy.SceneObject.SetActive(true);
         RectNode? self = GetComponent<RectNode>();
         RectNode? node = copy.GetComponent<RectNode>();
         if (canvas != null && self != null && node != null && self.ScreenToLocal(canvas.ViewportToScreen(screenUv), out Vector2 local))
             node.AnchoredPosition = local;
-        if (copy.damageText != null)
-        {
-            copy.damageText.Text = msg;
-            copy.damageText.Color = color;
-        }
-        copy.SceneObject.Destroy(retainTime);
+        if (copy.damageText != null) copy.damageText.Color = color;
+        return copy;
     }
 }

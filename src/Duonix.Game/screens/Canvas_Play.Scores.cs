@@ -74,7 +74,7 @@ public partial class Canvas_Play
             lastUpdateScore += delta;
             UpdateScoreCur(lastUpdateScore, withSound, false);
             if (Text_CurScore != null)
-                Canvas_MessageBase.inst?.FloatingMessage(ViewportOf(Text_CurScore), delta.ToString(Numbers), FloatingScoreSeconds, Color.White);
+                Canvas_MessageBase.inst?.FloatingNumber(ViewportOf(Text_CurScore), delta, FloatingScoreSeconds, Color.White);
             DisplayDamageList.RemoveAt(0);
             yield return Wait.ForSeconds(ScoreQueueSeconds);
         }

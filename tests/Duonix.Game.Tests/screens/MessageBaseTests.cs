@@ -82,7 +82,7 @@ public class MessageBaseTests
     }
 
     [Fact]
-    public void AFloatingText_StandsAtItsViewportPoint_RisesFades_AndGoesAfterItsRetainTime()
+    public void AFloatingText_StandsAtItsViewportPoint_RisesFades_AndGoesAfterItsRetainTime_ToBeUsedAgain()
     {
         Overlay.Show();
         Overlay.FloatingMessage(new Vector2(0.25f, 0.75f), "+42", 2.2f, Color.White);
@@ -98,7 +98,12 @@ public class MessageBaseTests
         Assert.True(copy.damageText.Color.A < 0.05f);
         Assert.True(copy.SceneObject.IsAlive);
         run.Host.RunSeconds(2.2f - MessageBaseLayout.FloatSeconds + 0.05f);
-        Assert.False(copy.SceneObject.IsAlive);
+        Assert.False(copy.SceneObject.ActiveSelf);
+
+        Overlay.FloatingNumber(new Vector2(0.5f, 0.5f), 17, 2.2f, Color.White);
+        Assert.True(copy.SceneObject.ActiveSelf);
+        Assert.Equal("17", copy.damageText.Text);
+        Assert.True(text.AnchoredPosition.Y < MessageBaseLayout.FloatRise - 1f); // the rise starts over
     }
 
     [Fact]
