@@ -13,7 +13,8 @@ using StbImageSharp;
 namespace Duonix.Desktop.Tests.Windowing;
 
 /// <summary>
-/// A stage in play in the real window: the lobby's Play pressed, a pair tapped so its line is being
+/// The game's screens in the real window (the stage select, the pause window, a help page), and a stage
+/// in play: the lobby's Play pressed, a pair tapped so its line is being
 /// drawn, then H with no hint left, so the item offer stops the time with the line still on the board.
 /// The moves are worked out on the same game run headless (a scripted window run steps 1/60 s a frame,
 /// as the headless host does, and both draw from a random source seeded alike), then replayed in the
@@ -37,6 +38,25 @@ public class PlayWindowTests : IDisposable
     {
         Skip.If(display.SkipReason != null, display.SkipReason);
         (string script, int lastFrame) = PlanMoves(width, height);
+        RunAndCheck(script, lastFrame, width, height, "play");
+    }
+
+    [SkippableTheory]
+    [InlineData("stages", 540, 960)]
+    [InlineData("stages", 1280, 720)]
+    [InlineData("pause", 540, 960)]
+    [InlineData("pause", 1280, 720)]
+    [InlineData("help", 540, 960)]
+    [InlineData("help", 1280, 720)]
+    public void The_stage_select_the_pause_window_and_a_help_page_are_drawn_in_the_window(string screen, int width, int height)
+    {
+        Skip.If(display.SkipReason != null, display.SkipReason);
+        (string script, int lastFrame) = PlanScreen(screen, width, height);
+        RunAndCheck(script, lastFrame, width, height, screen);
+    }
+
+    private void RunAndCheck(string script, int lastFrame, int width, int height, string name)
+    {
         string scriptFile = temp.Combine("moves.txt");
         File.WriteAllText(scriptFile, script);
         string shot = temp.Combine("play.png");
@@ -51,12 +71,12 @@ public class PlayWindowTests : IDisposable
         Assert.Equal((width, height), (image.Width, image.Height));
         (int distinct, double commonest) = ColourSpread.Of(image);
         Assert.True(distinct >= 16 && commonest < 0.9, $"{distinct} colours, the commonest on {commonest:P0}: the picture is blank");
-        string copy = Path.Combine(Path.GetTempPath(), $"duonix-play-{width}x{height}.png");
+        string copy = Path.Combine(Path.GetTempPath(), $"duonix-{name}-{width}x{height}.png");
         File.Copy(shot, copy, overwrite: true);
     }
 
-    /// <summary>Plays the same start headless and writes the moves as a script; checks every tile is on screen.</summary>
-    private static (string Script, int LastFrame) PlanMoves(int width, int height)
+    /// <summary>The same game as the window run will start, headless, waiting in its lobby.</summary>
+    private static HeadlessHost StartInLobby(int width, int height)
     {
         ClassWideState.Reset();
         HeadlessHost host = HeadlessHost.Create(Path.Combine(AppContext.BaseDirectory, "assets"), random: new RandomSource(Seed));
@@ -64,9 +84,43 @@ public class PlayWindowTests : IDisposable
         host.Services.ScreenHeight = height;
         host.Services.Device.Offline = true;
         GameEntry.BuildScene(host.Scene, new GameSettings { Offline = true });
-        var script = new StringBuilder();
-
         RunUntil(host, () => Canvas_Lobby.inst!.IsShow && !Canvas_Fade.inst!.SceneObject.ActiveSelf && Canvas_Lobby.inst.m_CanInput());
+        return host;
+    }
+
+    /// <summary>The moves that open <paramref name="screen"/>: the stage select, the pause window of stage 1, the help.</summary>
+    private static (string Script, int LastFrame) PlanScreen(string screen, int width, int height)
+    {
+        HeadlessHost host = StartInLobby(width, height);
+        var script = new StringBuilder();
+        Canvas_Lobby lobby = Canvas_Lobby.inst!;
+        switch (screen)
+        {
+            case "stages":
+                Tap(host, script, Centre(lobby.Button_StageSelect!));
+                RunUntil(host, () => Canvas_StageSelect.inst!.IsShow);
+                break;
+            case "help":
+                Tap(host, script, Centre(lobby.Button_Help!));
+                RunUntil(host, () => Canvas_Help.inst!.IsShow);
+                break;
+            default:
+                Tap(host, script, Centre(lobby.Button_Play!));
+                RunUntil(host, () => SaChen.inst!.IsValid && !Canvas_Fade.inst!.SceneObject.ActiveSelf);
+                int frame = host.Services.Clock.FrameCount + 1;
+                script.Append(frame).Append(" key Escape\n");
+                host.KeyPress(Duonix.Engine.Input.Key.Escape);
+                RunUntil(host, () => Canvas_Option_Play.inst!.IsShow);
+                break;
+        }
+        return (script.ToString(), host.Services.Clock.FrameCount + 45);
+    }
+
+    /// <summary>Plays the same start headless and writes the moves as a script; checks every tile is on screen.</summary>
+    private static (string Script, int LastFrame) PlanMoves(int width, int height)
+    {
+        HeadlessHost host = StartInLobby(width, height);
+        var script = new StringBuilder();
         Tap(host, script, Centre(Canvas_Lobby.inst!.Button_Play!));
         RunUntil(host, () => SaChen.inst!.IsValid && !Canvas_Fade.inst!.SceneObject.ActiveSelf);
         host.RunFrames(10);
