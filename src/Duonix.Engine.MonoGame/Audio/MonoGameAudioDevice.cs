@@ -25,7 +25,8 @@ namespace Duonix.Engine.MonoGame.Audio;
 /// voice's position for that, as the players do); switching a sounding one-off to looping takes
 /// effect from the next start only.
 /// </para>
-/// Finished voices are released when the next one starts. Frame thread only.
+/// Finished voices are released when the next one starts. A clip's samples are read (a file's clip
+/// decodes then) when it first plays on a device that is not silent. Frame thread only.
 /// </summary>
 public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 {
@@ -70,6 +71,9 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         // An empty clip (a WAVE file with an empty data chunk) has nothing to hear. MonoGame refuses a
         // sound of no bytes, and any refusal here would silence the device for the rest of the run.
         if (IsSilent || clip.FrameCount == 0) return id;
+        // A clip loaded from a file reads its samples on first use. A file that can no longer be read
+        // is a broken asset, reported to the caller as at load, not a failed device to go silent for.
+        if (clip.DeviceHandle is not SoundEffect) _ = clip.Samples;
         try
         {
             ReleaseEnded();

@@ -3,36 +3,61 @@ using Duonix.Engine.Resources;
 namespace Duonix.Engine.Audio;
 
 /// <summary>
-/// A decoded sound: 16-bit samples, interleaved by channel (one or two channels), at a sample rate.
+/// A sound: 16-bit samples, interleaved by channel (one or two channels), at a sample rate.
 /// Clips are assets, shared and never changed after decoding. The back end keeps whatever it made of a
 /// clip (a device buffer) in <see cref="DeviceHandle"/>, as textures do.
+/// <para>
+/// A WAVE clip loaded from a file (<see cref="LoadFile"/>) reads only the file's header at load: its
+/// rate, channels, <see cref="FrameCount"/> and <see cref="Length"/> are known at once, and its samples
+/// are read and decoded the first time <see cref="Samples"/> is asked for (on the frame thread, as
+/// everything else; a silent device never asks). So music that is not played costs no memory. A file
+/// whose data can no longer be read then throws <see cref="InvalidDataException"/> naming it, at that
+/// first use and at every later one. Clips made from samples or decoded from a stream have them at once.
+/// </para>
 /// </summary>
 public sealed class AudioClip
 {
+    private short[]? samples;
+    private WavFileSamples? pending;
+
     public AudioClip(string name, int sampleRate, int channels, short[] samples)
+        : this(name, sampleRate, channels, Frames(samples, channels))
+    {
+        this.samples = samples;
+    }
+
+    /// <summary>A clip of <paramref name="frameCount"/> frames whose samples <paramref name="source"/> reads on first use.</summary>
+    internal AudioClip(string name, int sampleRate, int channels, int frameCount, WavFileSamples source)
+        : this(name, sampleRate, channels, frameCount)
+    {
+        pending = source;
+    }
+
+    private AudioClip(string name, int sampleRate, int channels, int frameCount)
     {
         ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(samples);
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "Clips are mono or stereo");
-        if (samples.Length % channels != 0) throw new ArgumentException("Samples do not fill whole frames", nameof(samples));
         Name = name;
         SampleRate = sampleRate;
         Channels = channels;
-        Samples = samples;
+        FrameCount = frameCount;
     }
 
     public string Name { get; }
     public int SampleRate { get; }
     public int Channels { get; }
 
-    /// <summary>Interleaved samples (left, right, left, right, ... for stereo).</summary>
-    public short[] Samples { get; }
+    /// <summary>Interleaved samples (left, right, left, right, ... for stereo); a file's are read on the first call.</summary>
+    public short[] Samples => samples ?? Decode();
 
-    /// <summary>Sample frames: one sample per channel each.</summary>
-    public int FrameCount => Samples.Length / Channels;
+    /// <summary>True once the samples are in memory (a file's clip before its first use is not).</summary>
+    public bool IsDecoded => samples != null;
 
-    /// <summary>Seconds the clip lasts at pitch 1.</summary>
+    /// <summary>Sample frames: one sample per channel each. Known without decoding.</summary>
+    public int FrameCount { get; }
+
+    /// <summary>Seconds the clip lasts at pitch 1. Known without decoding.</summary>
     public float Length => FrameCount / (float)SampleRate;
 
     /// <summary>What the audio back end made of this clip; the engine never reads it.</summary>
@@ -45,8 +70,9 @@ public sealed class AudioClip
     public static AudioClip FromOgg(Stream stream, string name) => OggDecoder.Decode(stream, name);
 
     /// <summary>
-    /// The clip at a full path without extension: the ".wav" file if there is one, else the ".ogg"
-    /// file; null when neither exists. A file that is there but cannot be decoded throws
+    /// The clip at a full path without extension: the ".wav" file if there is one (its samples read on
+    /// first use), else the ".ogg" file (decoded now); null when neither exists. A file that is there but
+    /// whose header (or, for OGG, whole contents) cannot be decoded throws
     /// <see cref="InvalidDataException"/> naming it: a broken asset should not pass for a missing one.
     /// </summary>
     public static AudioClip? LoadFile(string fullPathWithoutExtension)
@@ -58,8 +84,9 @@ public sealed class AudioClip
         if (file == null) return null;
         try
         {
+            if (file == wav) return WavDecoder.ReadFile(file, name);
             using FileStream stream = File.OpenRead(file);
-            return file == wav ? FromWav(stream, name) : FromOgg(stream, name);
+            return FromOgg(stream, name);
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException or ArgumentException)
         {
@@ -72,6 +99,23 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(store);
         store.AddLoader<AudioClip>(LoadFile);
+    }
+
+    private static int Frames(short[] samples, int channels)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "Clips are mono or stereo");
+        if (samples.Length % channels != 0) throw new ArgumentException("Samples do not fill whole frames", nameof(samples));
+        return samples.Length / channels;
+    }
+
+    // A failed read leaves the source in place, so every later use fails the same way.
+    private short[] Decode()
+    {
+        short[] read = pending!.Read(Channels);
+        samples = read;
+        pending = null;
+        return read;
     }
 
     public override string ToString() => $"AudioClip '{Name}' ({Length:0.###} s, {SampleRate} Hz, {Channels} ch)";

@@ -6,6 +6,11 @@ namespace Duonix.Engine.Audio;
 /// Reads RIFF WAVE files: PCM (or the extensible format with a PCM sub-format), 8 or 16 bits, one or
 /// two channels. Chunks other than "fmt " and "data" are skipped; a data chunk that claims more bytes
 /// than the file holds (a recording cut short) yields the samples that are there.
+/// <para>
+/// A stream is decoded whole at once. A file can instead be read as far as the start of its data chunk
+/// (<see cref="ReadFile"/>): the clip then knows its format and length, and its samples are read when
+/// first asked for (<see cref="WavFileSamples"/>).
+/// </para>
 /// </summary>
 internal static class WavDecoder
 {
@@ -15,6 +20,50 @@ internal static class WavDecoder
     public static AudioClip Decode(Stream stream, string name)
     {
         using var reader = new BinaryReader(stream, System.Text.Encoding.ASCII, leaveOpen: true);
+        (int sampleRate, int channels, int bits, uint size) = ReadHeader(reader);
+        byte[] data = ReadUpTo(reader, size);
+        return new AudioClip(name, sampleRate, channels, ToSamples(data, bits, channels));
+    }
+
+    /// <summary>
+    /// A clip of the file at <paramref name="path"/> whose header is read now and whose samples are read
+    /// on first use. The frame count is what the data chunk holds of whole frames, cut to the file's length
+    /// as <see cref="Decode"/> cuts it.
+    /// </summary>
+    public static AudioClip ReadFile(string path, string name)
+    {
+        using FileStream stream = File.OpenRead(path);
+        using var reader = new BinaryReader(stream, System.Text.Encoding.ASCII, leaveOpen: true);
+        (int sampleRate, int channels, int bits, uint size) = ReadHeader(reader);
+        long offset = stream.Position;
+        int bytes = (int)Math.Min(Math.Min(size, int.MaxValue), Math.Max(0, stream.Length - offset));
+        int bytesPerFrame = bits / 8 * channels;
+        int frames = bytes / bytesPerFrame;
+        var source = new WavFileSamples(path, offset, frames * bytesPerFrame, bits);
+        return new AudioClip(name, sampleRate, channels, frames, source);
+    }
+
+    /// <summary>Turns little-endian PCM bytes into 16-bit samples, whole frames only (8-bit samples are unsigned around 128).</summary>
+    public static short[] ToSamples(ReadOnlySpan<byte> data, int bits, int channels)
+    {
+        int bytesPerFrame = bits / 8 * channels;
+        int frames = data.Length / bytesPerFrame;
+        var samples = new short[frames * channels];
+        if (bits == 8)
+        {
+            for (int i = 0; i < samples.Length; i++) samples[i] = (short)((data[i] - 128) << 8);
+        }
+        else
+        {
+            for (int i = 0; i < samples.Length; i++)
+                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(i * 2));
+        }
+        return samples;
+    }
+
+    // Reads up to the body of the data chunk and leaves the reader there; returns the chunk's claimed size.
+    private static (int SampleRate, int Channels, int Bits, uint DataSize) ReadHeader(BinaryReader reader)
+    {
         if (ReadTag(reader) != "RIFF") throw new InvalidDataException("Not a RIFF file");
         reader.ReadUInt32();
         if (ReadTag(reader) != "WAVE") throw new InvalidDataException("Not a WAVE file");
@@ -55,8 +104,7 @@ internal static class WavDecoder
             else if (tag == "data")
             {
                 if (!haveFormat) throw new InvalidDataException("Data chunk before the format chunk");
-                byte[] data = ReadUpTo(reader, size);
-                return new AudioClip(name, sampleRate, channels, ToSamples(data, bits, channels));
+                return (sampleRate, channels, bits, size);
             }
             else
             {
@@ -64,24 +112,6 @@ internal static class WavDecoder
                 SkipPad(reader, size);
             }
         }
-    }
-
-    private static short[] ToSamples(byte[] data, int bits, int channels)
-    {
-        int bytesPerFrame = bits / 8 * channels;
-        int frames = data.Length / bytesPerFrame;
-        var samples = new short[frames * channels];
-        if (bits == 8)
-        {
-            // 8-bit WAVE samples are unsigned around 128
-            for (int i = 0; i < samples.Length; i++) samples[i] = (short)((data[i] - 128) << 8);
-        }
-        else
-        {
-            for (int i = 0; i < samples.Length; i++)
-                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(i * 2));
-        }
-        return samples;
     }
 
     private static string ReadTag(BinaryReader reader)

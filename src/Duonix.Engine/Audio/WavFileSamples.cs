@@ -1,0 +1,40 @@
+namespace Duonix.Engine.Audio;
+
+/// <summary>
+/// Where a WAVE file's samples lie, for a clip that reads them on first use: the file, the offset of the
+/// data chunk's body and the bytes of whole frames it held when the header was read. Reading them later
+/// finds the file as it is then; one that has been cut shorter or removed since is a broken asset and
+/// throws <see cref="InvalidDataException"/> naming the file.
+/// </summary>
+internal sealed class WavFileSamples
+{
+    private readonly string path;
+    private readonly long offset;
+    private readonly int byteCount;
+    private readonly int bits;
+
+    public WavFileSamples(string path, long offset, int byteCount, int bits)
+    {
+        this.path = path;
+        this.offset = offset;
+        this.byteCount = byteCount;
+        this.bits = bits;
+    }
+
+    public short[] Read(int channels)
+    {
+        var data = new byte[byteCount];
+        try
+        {
+            using FileStream stream = File.OpenRead(path);
+            stream.Seek(offset, SeekOrigin.Begin);
+            stream.ReadExactly(data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // EndOfStreamException (the data chunk now ends early) is an IOException too
+            throw new InvalidDataException($"Cannot decode sound '{path}': {e.Message}", e);
+        }
+        return WavDecoder.ToSamples(data, bits, channels);
+    }
+}
