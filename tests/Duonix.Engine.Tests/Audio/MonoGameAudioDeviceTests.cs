@@ -124,6 +124,25 @@ public class MonoGameAudioDeviceTests
         device.Stop(tone);
     }
 
+    [SkippableFact]
+    public void A_file_clip_that_cannot_be_read_at_its_first_play_throws_and_the_device_keeps_sounding()
+    {
+        var sink = new MemoryLogSink();
+        using var device = new MonoGameAudioDevice(new Log(sink));
+        Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+        string path = Path.Combine(Path.GetTempPath(), "duonix-gone-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllBytes(path + ".wav", TestWav.Silence(0.1f));
+        AudioClip clip = AudioClip.LoadFile(path)!;
+        File.Delete(path + ".wav");
+
+        Assert.Throws<InvalidDataException>(() => device.Start(clip, 1f, 1f, loop: false));
+        int tone = device.Start(Tone(0.15f), 1f, 1f, loop: false);
+
+        Assert.False(device.IsSilent);
+        Assert.Equal(SoundState.Playing, device.StateOf(tone));
+        device.Stop(tone);
+    }
+
     private static AudioClip Tone(float seconds)
     {
         const int rate = 22050;
