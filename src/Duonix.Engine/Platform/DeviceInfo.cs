@@ -58,24 +58,34 @@ public sealed class DeviceInfo
     /// <summary>When true the network counts as unreachable whatever the machine says (the --offline flag).</summary>
     public bool Offline { get; set; }
 
-    /// <summary>False when <see cref="Offline"/> or when no network interface is up; true does not promise a server answers.</summary>
+    /// <summary>How long a look at the machine's network interfaces stands before it is taken again.</summary>
+    public const int ReachabilityCacheMilliseconds = 30_000;
+
+    private long reachabilityCheckedAt = long.MinValue;
+    private bool reachable;
+
+    /// <summary>
+    /// False when <see cref="Offline"/> or when no network interface is up; true does not promise a server
+    /// answers. The interfaces are looked at once in <see cref="ReachabilityCacheMilliseconds"/>: a look
+    /// allocates tens of kilobytes, and the ad manager asks every few seconds.
+    /// </summary>
     public bool IsNetworkReachable
     {
         get
         {
-            if (Offline)
-            {
-                return false;
-            }
-
+            if (Offline) return false;
+            long now = Environment.TickCount64;
+            if (reachabilityCheckedAt != long.MinValue && now - reachabilityCheckedAt < ReachabilityCacheMilliseconds) return reachable;
+            reachabilityCheckedAt = now;
             try
             {
-                return NetworkInterface.GetIsNetworkAvailable();
+                reachable = NetworkInterface.GetIsNetworkAvailable();
             }
             catch (NetworkInformationException)
             {
-                return false;
+                reachable = false;
             }
+            return reachable;
         }
     }
 
