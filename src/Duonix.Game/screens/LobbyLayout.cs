@@ -59,6 +59,7 @@ public static class LobbyLayout
         lobby.Button_Share = Round(b, skin, "Button_Share", "share", 200f, row2, small, Mint, "Label_Share", "Share");
         lobby.Button_WatchAd = Round(b, skin, "Button_WatchAd", "video", 400f, row2, small, Sky, null);
         lobby.Text_AdAvailable = Caption(lobby.Button_WatchAd.SceneObject, "Text_AdAvailable", "Video", small);
+        LocalizedLabel.Attach(lobby.Text_AdAvailable, "Label_Video", "Video");
         // Over the video button, where a waiting time would show; the layout leaves it empty.
         lobby.Text_AdRemainTime = Label(lobby.Button_WatchAd.SceneObject, "Text_AdRemainTime", "", TopCenter,
             new Vector2(0f, 34f), new Vector2(220f, 40f), 28);
