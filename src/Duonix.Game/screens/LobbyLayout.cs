@@ -59,7 +59,7 @@ public static class LobbyLayout
         lobby.Button_Share = Round(b, skin, "Button_Share", "share", 200f, row2, small, Mint, "Label_Share", "Share");
         lobby.Button_WatchAd = Round(b, skin, "Button_WatchAd", "video", 400f, row2, small, Sky, null);
         lobby.Text_AdAvailable = Caption(lobby.Button_WatchAd.SceneObject, "Text_AdAvailable", "Video", small);
-        LocalizedLabel.Attach(lobby.Text_AdAvailable, "Label_Video", "Video");
+        GlobalText.Attach(lobby.Text_AdAvailable, "Label_Video", "Video");
         // Over the video button, where a waiting time would show; the layout leaves it empty.
         lobby.Text_AdRemainTime = Label(lobby.Button_WatchAd.SceneObject, "Text_AdRemainTime", "", TopCenter,
             new Vector2(0f, 34f), new Vector2(220f, 40f), 28);
@@ -146,7 +146,7 @@ public static class LobbyLayout
         RectNode titleNode = title.SceneObject.GetComponent<RectNode>()!;
         titleNode.AnchoredPosition = new Vector2(60f, 34f);
         titleNode.SizeDelta = new Vector2(520f, 120f);
-        LocalizedLabel.Attach(title, "Label_Play", "Play");
+        GlobalText.Attach(title, "Label_Play", "Play");
         lobby.Text_PlayStage = Label(bg, "Text_PlayStage", "Stage 1", Center, new Vector2(60f, -58f), new Vector2(520f, 60f), 44);
         lobby.Text_PlayStage.Color = Paper.WithAlpha(0.9f);
         RectNode icon = Node(bg, "Symbol", Center, new Vector2(-250f, 4f), new Vector2(130f, 130f));
@@ -157,7 +157,7 @@ public static class LobbyLayout
         Color tint, string? captionId, string caption = "")
     {
         QevCustomButton button = IconButton(c, name, skin, icon, TopCenter, new Vector2(x, y), size, tint);
-        if (captionId != null) LocalizedLabel.Attach(Caption(button.SceneObject, "Caption", caption, size), captionId, caption);
+        if (captionId != null) GlobalText.Attach(Caption(button.SceneObject, "Caption", caption, size), captionId, caption);
         return button;
     }
 

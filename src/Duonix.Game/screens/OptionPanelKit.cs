@@ -42,7 +42,7 @@ public static class OptionPanelKit
         window.AddComponent<PanelFit>().Panel = panel;
         TextLabel title = Label(panel.SceneObject, "Title", "", TopCenter, new Vector2(0f, -40f), new Vector2(600f, 90f),
             UiSkin.HeadingSize);
-        LocalizedLabel.Attach(title, titleId, titleFallback);
+        GlobalText.Attach(title, titleId, titleFallback);
         close = IconButton(panel.SceneObject, "Button_Close", skin, "close", TopRight, new Vector2(24f, 24f), 120f, Paper);
         return panel;
     }
@@ -74,7 +74,7 @@ public static class OptionPanelKit
         RectNode textNode = text.SceneObject.GetComponent<RectNode>()!;
         textNode.AnchoredPosition = new Vector2(40f, 4f);
         textNode.SizeDelta = new Vector2(480f, 110f);
-        LocalizedLabel.Attach(text, textId, fallback);
+        GlobalText.Attach(text, textId, fallback);
         RectNode symbol = Node(bg, "Symbol", Center, new Vector2(-236f, 4f), new Vector2(84f, 84f));
         Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
         return button;

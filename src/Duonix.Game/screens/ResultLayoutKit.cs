@@ -36,7 +36,7 @@ public static class ResultLayoutKit
             new Vector2(panelSize.X - 80f, 110f), UiSkin.TitleSize);
         title.Color = titleColor;
         title.Wrap = false;
-        LocalizedLabel.Attach(title, titleId, titleFallback);
+        GlobalText.Attach(title, titleId, titleFallback);
 
         animator = obj.AddComponent<AnimationPlayer>();
         return panel;
@@ -61,7 +61,7 @@ public static class ResultLayoutKit
             new Vector2(size.X - 50f - iconSpace, size.Y - 10f), UiSkin.BodySize);
         label.Color = UiSkin.Paper;
         label.Wrap = false;
-        LocalizedLabel.Attach(label, textId, fallback);
+        GlobalText.Attach(label, textId, fallback);
         return button;
     }
 
@@ -78,7 +78,7 @@ public static class ResultLayoutKit
             new Vector2(size * 1.9f, UiSkin.CaptionSize * 1.5f), UiSkin.CaptionSize);
         caption.SceneObject.GetComponent<RectNode>()!.Pivot = new Vector2(0.5f, 1f);
         caption.Wrap = false;
-        LocalizedLabel.Attach(caption, textId, fallback);
+        GlobalText.Attach(caption, textId, fallback);
         return button;
     }
 
