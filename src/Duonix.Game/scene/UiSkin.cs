@@ -48,6 +48,9 @@ public sealed class UiSkin
         White = resources.LoadSprite("UI/white_4x4");
     }
 
+    /// <summary>Any picture by resource path ("Tiles/tile_bg", "Icons/icon_00_star"); null when missing.</summary>
+    public Sprite? Picture(string path) => resources.LoadSprite(path);
+
     /// <summary>A symbol picture of the interface ("gear", "play", "home" ... for "UI/icon_gear" ...).</summary>
     public Sprite? Icon(string name) => resources.LoadSprite("UI/icon_" + name);
 }

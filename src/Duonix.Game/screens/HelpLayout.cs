@@ -98,7 +98,7 @@ public static class HelpLayout
         SceneObject page = Page(pages, "Page_Clock");
         Body(page, "Label_Help_2", 0f, 420f, texts);
         RectNode clock = UiKit.Node(page, "Clock", UiKit.TopCenter, new Vector2(0f, -500f), new Vector2(800f, 130f));
-        IconAt(clock.SceneObject, "Icons/icon_27_hourglass", new Vector2(-330f, 0f), 120f);
+        IconAt(clock.SceneObject, skin, "Icons/icon_27_hourglass", new Vector2(-330f, 0f), 120f);
         BarAt(clock.SceneObject, skin, new Vector2(70f, 0f), 0.6f, UiSkin.Sky);
 
         RectNode grade = UiKit.Node(page, "Grade", UiKit.TopCenter, new Vector2(0f, -700f), new Vector2(800f, 200f));
@@ -202,9 +202,9 @@ public static class HelpLayout
         bar.FillAmount = fill;
     }
 
-    private static void IconAt(SceneObject parent, string path, Vector2 position, float size)
+    private static void IconAt(SceneObject parent, UiSkin skin, string path, Vector2 position, float size)
     {
         RectNode node = UiKit.Node(parent, "Icon", UiKit.Center, position, new Vector2(size, size));
-        ResourcePicture.On(node.SceneObject, path, Color.White);
+        UiKit.Picture(node.SceneObject, skin.Picture(path), Color.White).RaycastTarget = false;
     }
 }

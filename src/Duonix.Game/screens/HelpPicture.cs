@@ -49,10 +49,10 @@ public static class HelpPicture
                 if (c == '.') continue;
                 RectNode tile = UiKit.Node(frame.SceneObject, $"Tile_{x}_{y}", UiKit.Center, CellCentre(x, y, columns, rows, cell),
                     new Vector2(cell * 0.94f, cell * 0.94f));
-                ResourcePicture.On(tile.SceneObject, BoardItemTemplate.FacePicture, c == 'A' ? Color.White : StageSelectLayout.LockedTint);
+                UiKit.Picture(tile.SceneObject, skin.Picture(BoardItemTemplate.FacePicture), c == 'A' ? Color.White : StageSelectLayout.LockedTint).RaycastTarget = false;
                 RectNode icon = UiKit.Node(tile.SceneObject, "Icon", UiKit.Center, Vector2.Zero, new Vector2(cell * 0.68f, cell * 0.68f));
                 int letter = Math.Clamp(c - 'A', 0, LetterIcons.Length - 1);
-                ResourcePicture.On(icon.SceneObject, "Icons/" + LetterIcons[letter], Color.White);
+                UiKit.Picture(icon.SceneObject, skin.Picture("Icons/" + LetterIcons[letter]), Color.White).RaycastTarget = false;
             }
 
         return frame;

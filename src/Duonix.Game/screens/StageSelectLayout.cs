@@ -81,7 +81,8 @@ public static class StageSelectLayout
         Canvas_StageSelect_Button button = node.SceneObject.AddComponent<Canvas_StageSelect_Button>();
 
         RectNode bg = UiKit.Stretched(node.SceneObject, QEV.QevCustomButton.DefaultVisualName);
-        button.Image_Bg = ResourcePicture.On(bg.SceneObject, BoardItemTemplate.FacePicture, LockedTint);
+        button.Image_Bg = UiKit.Picture(bg.SceneObject, skin.Picture(BoardItemTemplate.FacePicture), LockedTint);
+        button.Image_Bg.RaycastTarget = false;
         button.m_OpenColor = ClearedTint;
         button.m_LockedColor = LockedTint;
 
