@@ -239,6 +239,8 @@ public sealed class DesktopApp
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             error.WriteLine("Duonix: --input " + options.InputScriptPath + ": " + e.Message);
+            error.WriteLine();
+            error.Write(LaunchOptionsParser.Usage);
             return false;
         }
     }

@@ -24,6 +24,7 @@ public class LaunchOptionsParserTests
         { "--frames=1 --headless --window 320x480", Defaults with { Headless = true, Frames = 1, WindowWidth = 320, WindowHeight = 480 } },
         { "--screenshot shot.png --frames 30", Defaults with { ScreenshotPath = "shot.png", Frames = 30 } },
         { "--gallery --headless --frames 3", Defaults with { Gallery = true, Headless = true, Frames = 3 } },
+        { "--input moves.txt --random-seed -7", Defaults with { InputScriptPath = "moves.txt", RandomSeed = -7 } },
     };
 
     [Theory]
@@ -60,6 +61,8 @@ public class LaunchOptionsParserTests
     [InlineData("--frames -1", "--frames must be a whole number")]
     [InlineData("--frames 1.5", "--frames must be a whole number")]
     [InlineData("--frames ten", "--frames must be a whole number")]
+    [InlineData("--random-seed 1.5", "--random-seed must be a whole number")]
+    [InlineData("--input", "--input needs a value")]
     [InlineData("--headless", "--headless needs --frames N")]
     [InlineData("--headless --frames 5 --fullscreen", "--fullscreen needs a window")]
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs a window")]

@@ -68,6 +68,21 @@ public class DesktopAppTests : IDisposable
         Assert.False(Directory.Exists(data));
     }
 
+    [Theory]
+    [InlineData("no-such-moves.txt", "no-such-moves.txt")]
+    [InlineData("bad-moves.txt", "line 2 cannot be read")]
+    public void An_input_script_that_cannot_be_read_is_refused_with_exit_2_before_anything_runs(string file, string said)
+    {
+        File.WriteAllText(temp.Combine("bad-moves.txt"), "10 tap 5 5\n11 jump\n");
+        string data = temp.Combine("never-made");
+
+        int code = NewApp().Run(new[] { "--headless", "--frames", "5", "--input", temp.Combine(file), "--data-dir", data });
+
+        Assert.Equal(ExitCodes.BadCommandLine, code);
+        Assert.Contains(said, error.ToString());
+        Assert.False(Directory.Exists(data));
+    }
+
     // Each of these crashed with a stack trace after the run's frames; now the run does not start.
     [Theory]
     [InlineData("folder", "it is a folder; give the name of a file to save, such as shot.png")]
