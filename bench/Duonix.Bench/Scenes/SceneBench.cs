@@ -15,7 +15,8 @@ namespace Duonix.Bench.Scenes;
 /// code fully optimised only after a while) it times each frame and counts the bytes the frame thread
 /// allocated. Prints median, p99 and max per frame and bytes per frame, then one "result" line for scripts.
 /// Exits 1 when a steady frame allocated.
-/// Run: dotnet run -c Release --project bench/Duonix.Bench -- scenes [--scene NAME|all] [--window] [--frames N]
+/// Run: dotnet run -c Release --project bench/Duonix.Bench -- scenes [--scene NAME|all] [--window] [--frames N] [--batches]
+/// (--batches also prints every batch of the last frame's draw list).
 /// </summary>
 public static class SceneBench
 {
@@ -24,11 +25,12 @@ public static class SceneBench
     public static int Run(string[] args)
     {
         string scene = "all";
-        bool window = false;
+        bool window = false, batches = false;
         int frames = -1;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--window") window = true;
+            else if (args[i] == "--batches") batches = true;
             else if (args[i] == "--scene" && i + 1 < args.Length) scene = args[++i];
             else if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
         }
@@ -48,6 +50,7 @@ public static class SceneBench
             Console.WriteLine($"scene {name}: {what}");
             Figures f = window ? InWindow(build, frames) : Headless(build, frames);
             Report(name, window ? "window" : "headless", f);
+            if (batches) PrintBatches(f.List);
             if (f.Allocated != 0) exit = 1;
         }
         return exit;
@@ -135,6 +138,29 @@ public static class SceneBench
             perFrame, f.Allocated, f.Collections, f.List.VertexCount, f.List.BatchCount));
         Console.WriteLine(string.Format(c, "result scene={0} mode={1} median_us={2:F2} p99_us={3:F2} max_us={4:F2} bytes_per_frame={5:F1}",
             name, mode, median, p99, max, perFrame));
+    }
+
+    /// <summary>Each batch of the last frame's draw list: texture, blend, triangles, clip, and the screens of pixels it covers.</summary>
+    private static void PrintBatches(DrawList list)
+    {
+        ReadOnlySpan<DrawVertex> v = list.Vertices;
+        ReadOnlySpan<int> ix = list.Indices;
+        double screen = (double)Width * Height, total = 0;
+        var c = CultureInfo.InvariantCulture;
+        foreach (DrawBatch b in list.Batches)
+        {
+            double area = 0;
+            for (int i = b.IndexStart; i + 2 < b.IndexStart + b.IndexCount; i += 3)
+            {
+                System.Numerics.Vector2 p = v[ix[i]].Position, q = v[ix[i + 1]].Position, r = v[ix[i + 2]].Position;
+                area += Math.Abs((q.X - p.X) * (r.Y - p.Y) - (r.X - p.X) * (q.Y - p.Y)) / 2;
+            }
+            total += area;
+            string clip = b.Clip.Width == 0 ? "" : $" clip {b.Clip.X},{b.Clip.Y} {b.Clip.Width}x{b.Clip.Height}";
+            Console.WriteLine(string.Format(c, "  {0} {1} {2}: {3} triangles, {4:F3} screens{5}",
+                b.Kind, b.Texture?.Name ?? "-", b.Blend, b.IndexCount / 3, area / screen, clip));
+        }
+        Console.WriteLine(string.Format(c, "  clear colour {0}; triangles cover {1:F2} screens (off-screen parts included)", list.ClearColor, total / screen));
     }
 
     private readonly record struct Figures(long[] Ticks, int Count, int WarmUp, long Allocated, int Collections, DrawList List);

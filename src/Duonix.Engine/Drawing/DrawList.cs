@@ -44,21 +44,13 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Fills the whole screen with <paramref name="color"/> as seen over black: when nothing is drawn
-    /// yet this only sets <see cref="ClearColor"/> (premultiplied over black, opaque, which is what a
-    /// blended quad over the black clear would leave); otherwise it adds a full-screen rectangle.
+    /// Fills the whole screen with <paramref name="color"/> blended over what is there: when nothing is
+    /// drawn yet this only blends it into <see cref="ClearColor"/>; otherwise it adds a full-screen rectangle.
     /// </summary>
     public void FillScreen(Color color)
     {
-        if (BatchCount == 0)
-        {
-            float a = Math.Clamp(color.A, 0f, 1f);
-            ClearColor = new Color(color.R * a, color.G * a, color.B * a, 1f);
-        }
-        else
-        {
-            AddColorRect(0, 0, ScreenWidth, ScreenHeight, color);
-        }
+        if (BatchCount == 0) BlendIntoClear(color.ToPackedPremultiplied());
+        else AddColorRect(0, 0, ScreenWidth, ScreenHeight, color);
     }
 
     /// <summary>Clips what follows to a screen rectangle (width 0: no clip).</summary>
@@ -73,12 +65,37 @@ public sealed class DrawList
     /// <summary>A quad as above with its colour already packed (<see cref="Color.ToPackedPremultiplied"/>), for shapes drawn in many pieces.</summary>
     public void AddQuad(Texture texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector4 uv, uint c, BlendMode blend)
     {
+        // A plain colour over the whole screen before anything else (a screen's backdrop) is only a
+        // different clear: the same pixels, without blending a whole screen once more.
+        if (BatchCount == 0 && texture == White && blend == BlendMode.Alpha && CoversScreen(tl, tr, br, bl))
+        {
+            BlendIntoClear(c);
+            return;
+        }
         int v = BeginTriangles(texture, blend, 4, 6);
         vertices[v] = new DrawVertex(tl, c, new Vector2(uv.X, uv.Y));
         vertices[v + 1] = new DrawVertex(tr, c, new Vector2(uv.Z, uv.Y));
         vertices[v + 2] = new DrawVertex(br, c, new Vector2(uv.Z, uv.W));
         vertices[v + 3] = new DrawVertex(bl, c, new Vector2(uv.X, uv.W));
         AddQuadIndices(v, v + 1, v + 2, v + 3);
+    }
+
+    private bool CoversScreen(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl)
+    {
+        bool axisAligned = tl.Y == tr.Y && bl.Y == br.Y && tl.X == bl.X && tr.X == br.X;
+        bool clipCovers = clip.Width == 0
+            || (clip.X <= 0 && clip.Y <= 0 && clip.X + clip.Width >= ScreenWidth && clip.Y + clip.Height >= ScreenHeight);
+        return axisAligned && clipCovers && Math.Min(tl.X, tr.X) <= 0 && Math.Max(tl.X, tr.X) >= ScreenWidth
+            && Math.Min(tl.Y, bl.Y) <= 0 && Math.Max(tl.Y, bl.Y) >= ScreenHeight;
+    }
+
+    /// <summary>The clear colour with a premultiplied colour blended over it, as the back end blends a quad.</summary>
+    private void BlendIntoClear(uint premultiplied)
+    {
+        float r = (premultiplied & 0xFF) / 255f, g = ((premultiplied >> 8) & 0xFF) / 255f;
+        float b = ((premultiplied >> 16) & 0xFF) / 255f, a = (premultiplied >> 24) / 255f;
+        Color under = ClearColor;
+        ClearColor = new Color(r + under.R * (1 - a), g + under.G * (1 - a), b + under.B * (1 - a), 1f);
     }
 
     /// <summary>Writes one vertex reserved with <see cref="BeginTriangles"/>, its colour already packed.</summary>

@@ -77,14 +77,12 @@ public sealed class Image : Graphic
     /// <summary>One quad of <paramref name="part"/>, its texture coordinates taken from where it lies in <paramref name="whole"/>.</summary>
     private void AddQuad(in InterfaceDrawContext context, Texture texture, InterfaceRect whole, Vector4 uv, InterfaceRect part, Color color)
     {
-        DrawList list = context.List;
-        int v = list.BeginTriangles(texture, Blend, 4, 6);
-        SetCorner(context, list, v, whole, uv, new Vector2(part.X, part.YMax), color);
-        SetCorner(context, list, v + 1, whole, uv, new Vector2(part.XMax, part.YMax), color);
-        SetCorner(context, list, v + 2, whole, uv, new Vector2(part.XMax, part.Y), color);
-        SetCorner(context, list, v + 3, whole, uv, new Vector2(part.X, part.Y), color);
-        list.AddIndex(v); list.AddIndex(v + 1); list.AddIndex(v + 2);
-        list.AddIndex(v); list.AddIndex(v + 2); list.AddIndex(v + 3);
+        Vector2 topLeft = new(part.X, part.YMax), bottomRight = new(part.XMax, part.Y);
+        Vector2 uvTopLeft = ImageGeometry.UvAt(whole, uv, topLeft), uvBottomRight = ImageGeometry.UvAt(whole, uv, bottomRight);
+        context.List.AddQuad(texture,
+            context.LocalToScreen(topLeft), context.LocalToScreen(new Vector2(part.XMax, part.YMax)),
+            context.LocalToScreen(bottomRight), context.LocalToScreen(new Vector2(part.X, part.Y)),
+            new Vector4(uvTopLeft.X, uvTopLeft.Y, uvBottomRight.X, uvBottomRight.Y), color, Blend);
     }
 
     private static void SetCorner(in InterfaceDrawContext context, DrawList list, int index, InterfaceRect whole, Vector4 uv, Vector2 p, Color color) =>

@@ -135,8 +135,10 @@ public class Canvas_FadeTests
 
         Assert.Equal(fade.SceneObject.Parent!.ChildCount - 1, fade.SceneObject.SiblingIndex);
         Assert.Same(FadeImage, PointerEventSystem.Of(ui.Scene).CurrentHit());
-        ReadOnlySpan<DrawVertex> vertices = ui.Host.DrawList.Vertices;
-        Assert.Equal(Gold.ToPackedPremultiplied(), vertices[^1].Color);
+        // Whole-screen plain colours drawn first fold into the clear colour, in their order: the last one wins.
+        DrawList list = ui.Host.DrawList;
+        if (list.BatchCount > 0) Assert.Equal(Gold.ToPackedPremultiplied(), list.Vertices[^1].Color);
+        else Assert.Equal(Gold.ToPackedPremultiplied(), list.ClearColor.ToPackedPremultiplied());
     }
 
     private static void AddPanel(Duonix.Engine.Scene.Component window, Color color)
