@@ -170,10 +170,7 @@ public sealed class DesktopApp
     private int RunWindow(EngineServices services, LaunchOptions options)
     {
         var host = new GameHost(services) { Script = inputScript };
-        // Opened before the scene is built so that players sounding on their first enable are heard.
-        using var audio = new MonoGameAudioDevice(services.Log);
-        host.Scene.Subsystem<AudioSystem>().Device = audio;
-        BuildScene(host.Scene, options);
+        services.Device.Facilities.Clipboard = new SdlClipboard();
         int frames = options.Frames ?? (options.ScreenshotPath != null ? LaunchOptions.DefaultScreenshotFrames : 0);
         var settings = new DesktopWindowSettings
         {
@@ -188,13 +185,35 @@ public sealed class DesktopApp
             ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath),
         };
 
-        using var window = new DesktopWindow(host, settings);
-        services.Device.Facilities.Clipboard = new SdlClipboard();
+        // Building the scene is mostly the runtime compiling the game's code, and making the window and
+        // its GL context mostly waiting on the display and the driver: the two overlap, the scene on a
+        // worker, and the window waits for it before its first frame. The sound device is opened first
+        // so that players sounding on their first enable are heard.
+        Task<MonoGameAudioDevice> preparing = Task.Run(() =>
+        {
+            var audio = new MonoGameAudioDevice(services.Log);
+            host.Scene.Subsystem<AudioSystem>().Device = audio;
+            BuildScene(host.Scene, options);
+            return audio;
+        });
+        try
+        {
+            return RunPreparedWindow(host, settings, frames, () => preparing.GetAwaiter().GetResult());
+        }
+        finally
+        {
+            if (preparing.IsCompletedSuccessfully) preparing.Result.Dispose();
+        }
+    }
+
+    private int RunPreparedWindow(GameHost host, DesktopWindowSettings settings, int frames, Action waitForScene)
+    {
+        using var window = new DesktopWindow(host, settings) { BeforeFirstFrame = waitForScene };
         try
         {
             window.Run();
         }
-        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && settings.ScreenshotPath != null && window.ScreenshotSize == null)
+        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && settings.ScreenshotPath != null && window.ScreenshotSize == null && window.FramesDrawn > 0)
         {
             // The path was fine at start; the disk or the folder changed since. Not a crash: say so.
             error.WriteLine("Duonix: the screenshot could not be saved to " + settings.ScreenshotPath + ": " + e.Message);

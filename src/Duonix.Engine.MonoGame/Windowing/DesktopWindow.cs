@@ -93,6 +93,12 @@ public sealed class DesktopWindow : Game
 
     public bool IsFullScreen => graphics.IsFullScreen;
 
+    /// <summary>
+    /// Run once the window and its graphics device exist, before anything else of the game: a scene
+    /// built on another thread while the window was made is waited for here.
+    /// </summary>
+    public Action? BeforeFirstFrame { get; init; }
+
     /// <summary>Switches between the window and borderless full screen at the desktop's size.</summary>
     public void ToggleFullScreen() => SetFullScreen(!graphics.IsFullScreen);
 
@@ -131,6 +137,7 @@ public sealed class DesktopWindow : Game
 
     protected override void Initialize()
     {
+        BeforeFirstFrame?.Invoke();
         base.Initialize();
         renderer = new DrawListRenderer(GraphicsDevice);
         UpdateScreenSize();

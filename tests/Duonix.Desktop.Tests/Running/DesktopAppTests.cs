@@ -187,13 +187,15 @@ public class DesktopAppTests : IDisposable
         Assert.Equal("{}", first.GetString("PlayerInfo"));
     }
 
-    [Fact]
-    public void A_crash_writes_a_report_into_the_data_folder_names_it_and_exits_1()
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--offline")] // in a window, where the scene is built on a worker while the window is made
+    public void A_crash_writes_a_report_into_the_data_folder_names_it_and_exits_1(string mode)
     {
         string data = temp.Combine("data");
         DesktopApp app = NewApp();
         app.BuildScene = (_, _) => throw new InvalidOperationException("the board fell over");
-        string[] args = { "--headless", "--frames", "5", "--data-dir", data, "--game-test" };
+        string[] args = { mode, "--frames", "5", "--data-dir", data, "--game-test" };
 
         int code = app.Run(args);
 
@@ -203,7 +205,7 @@ public class DesktopAppTests : IDisposable
         Assert.Contains("Crash report: " + report, error.ToString());
         string text = File.ReadAllText(report);
         Assert.Contains("Version: " + DesktopApp.Version, text);
-        Assert.Contains("Command line: Duonix --headless --frames 5 --data-dir " + data + " --game-test", text);
+        Assert.Contains("Command line: Duonix " + mode + " --frames 5 --data-dir " + data + " --game-test", text);
         Assert.Contains("System.InvalidOperationException: the board fell over", text);
         Assert.Contains(nameof(A_crash_writes_a_report_into_the_data_folder_names_it_and_exits_1), text); // the stack
     }
