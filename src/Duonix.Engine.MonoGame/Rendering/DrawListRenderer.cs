@@ -94,7 +94,7 @@ public sealed class DrawListRenderer : IDisposable
             {
                 if (batch.IndexCount < 3 || !ApplyClip(batch.Clip, width, height)) continue;
                 device.BlendState = batch.Blend == BlendMode.Additive ? additivePremultiplied : BlendState.AlphaBlend;
-                effect.Texture = Textures.Get(batch.Texture ?? list.White);
+                UseTexture(batch.Texture, list.White);
                 effect.CurrentTechnique.Passes[0].Apply();
                 // Bound again for every batch: a fade pass in between draws from its own arrays.
                 device.SetVertexBuffer(vertexBuffer);
@@ -174,21 +174,33 @@ public sealed class DrawListRenderer : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Plain colour (the white texture) draws with the effect's untextured shader: the same pixels, as
+    /// white times the vertex colour is the vertex colour, but a software rasterizer spends most of a
+    /// textured pixel on sampling, so a plain colour fills at a fraction of the cost.
+    /// </summary>
+    private void UseTexture(EngineTexture? texture, EngineTexture white)
+    {
+        bool plain = texture == null || texture == white;
+        effect.TextureEnabled = !plain;
+        effect.Texture = plain ? null : Textures.Get(texture!);
+    }
+
     private void DrawFade(in DrawBatch pass, EngineTexture white, int width, int height)
     {
         EngineColor c = pass.PassColor;
-        Texture2D texture;
         if (pass.Texture == null)
         {
             float amount = Math.Clamp(pass.PassAmount, 0f, 1f);
             if (amount <= 0f) return;
             c = c.WithAlpha(c.A * amount);
-            texture = Textures.Get(white);
+            UseTexture(null, white);
         }
         else
         {
             if (FadeMaskCoverage.LevelOf(pass.PassAmount) == 0) return;
-            texture = Masks.Get(pass.Texture, pass.PassAmount);
+            effect.TextureEnabled = true;
+            effect.Texture = Masks.Get(pass.Texture, pass.PassAmount);
         }
 
         var color = new XnaColor(c.ToPackedPremultiplied());
@@ -198,7 +210,6 @@ public sealed class DrawListRenderer : IDisposable
         quad[3] = new VertexPositionColorTexture(new Vector3(0, height, 0), color, new Vector2(0, 1));
         device.RasterizerState = unclipped;
         device.BlendState = BlendState.AlphaBlend;
-        effect.Texture = texture;
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, quad, 0, 4, quadIndices, 0, 2);
     }

@@ -78,8 +78,8 @@ public static class LobbyLayout
         // Two large soft glows give the night some depth behind the title and the buttons.
         RectNode glowTop = Node(backdrop.SceneObject, "GlowTop", TopCenter, new Vector2(0f, -180f), new Vector2(1500f, 1500f));
         RectNode glowLow = Node(backdrop.SceneObject, "GlowLow", BottomCenter, new Vector2(0f, 260f), new Vector2(1700f, 1700f));
-        Glow(glowTop, skin, Sky.WithAlpha(0.12f));
-        Glow(glowLow, skin, Rose.WithAlpha(0.07f));
+        Glow(glowTop, Sky.WithAlpha(0.12f));
+        Glow(glowLow, Rose.WithAlpha(0.07f));
         LobbyBackdrop drift = backdrop.SceneObject.AddComponent<LobbyBackdrop>();
 
         drift.Icons = new RectNode[BackdropIcons];
@@ -99,10 +99,10 @@ public static class LobbyLayout
         }
     }
 
-    private static void Glow(RectNode node, UiSkin skin, Color tint)
+    private static void Glow(RectNode node, Color tint)
     {
         node.Pivot = new Vector2(0.5f, 0.5f);
-        Picture(node.SceneObject, skin.Particle, tint).RaycastTarget = false;
+        node.SceneObject.AddComponent<RadialGlow>().Color = tint;
     }
 
     private static void AddTitle(SceneObject c, UiSkin skin)

@@ -131,8 +131,9 @@ public class DrawListRendererTests
     public void A_changed_texture_reuses_its_device_texture()
     {
         RenderAll();
-        // White, the quadrants and the changing texture; its second upload goes into the same device texture.
-        Assert.Equal(3, texturesMade);
+        // The quadrants and the changing texture (plain colour draws untextured, so white is never
+        // uploaded); the second upload goes into the same device texture.
+        Assert.Equal(2, texturesMade);
     }
 
     private IReadOnlyList<byte[]> RenderAll()
