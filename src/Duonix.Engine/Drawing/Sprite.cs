@@ -28,6 +28,8 @@ public sealed class Sprite
 
     private SpriteCoverage coverage;
     private int coverageVersion;
+    private SpriteCentre centre;
+    private int centreVersion = -1;
     private bool coverageMeasured;
     private Vector4 boundsFractions, holeFractions;
 
@@ -67,6 +69,23 @@ public sealed class Sprite
         bounds = boundsFractions;
         hole = holeFractions;
         return !coverage.IsEmpty;
+    }
+
+    /// <summary>
+    /// The 9-slice middle when it is plain colour or a straight top-to-bottom blend (<see cref="SpriteCentre"/>),
+    /// measured on first use and again after the texture's pixels change.
+    /// </summary>
+    public SpriteCentre Centre
+    {
+        get
+        {
+            if (centreVersion != Texture.Version)
+            {
+                centre = SpriteCentre.Measure(Texture, Rect, Border);
+                centreVersion = Texture.Version;
+            }
+            return centre;
+        }
     }
 
     private void Measure()

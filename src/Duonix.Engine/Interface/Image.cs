@@ -27,6 +27,12 @@ public sealed class Image : Graphic
     public bool FillClockwise { get; set; } = true;
     public bool PreserveAspect { get; set; }
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
+
+    /// <summary>
+    /// A sliced picture whose middle is plain colour or a straight top-to-bottom blend draws that middle
+    /// in plain colour (<see cref="SpriteCentre"/>); off, the middle always samples the picture.
+    /// </summary>
+    public bool PlainMiddle { get; set; } = true;
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
 
     /// <summary>How much of a filled image shows, kept within 0..1.</summary>
@@ -107,19 +113,32 @@ public sealed class Image : Graphic
         float unitsPerPixel = 100f / sprite.PixelsPerUnit / (PixelsPerUnitMultiplier > 0f ? PixelsPerUnitMultiplier : 1f);
         ImageGeometry.Slices(r, uv, sprite.Border, unitsPerPixel, new Vector2(texture.Width, texture.Height), xs, ys, us, vs);
         DrawList list = context.List;
+        // A plain middle first, in plain colour: the slices do not overlap, so their order is free, and
+        // the eight textured ones then stay in one batch.
+        bool plainMiddle = PlainMiddle && ys[2] > ys[1] && xs[2] > xs[1] && sprite.Centre.IsPlain;
+        SpriteCentre plain = plainMiddle ? sprite.Centre : default;
+        if (plainMiddle)
+        {
+            Color top = color * plain.At(vs[2]), bottom = color * plain.At(vs[1]);
+            int v = list.BeginTriangles(list.White, Blend, 4, 6);
+            list.SetVertex(v, context.LocalToScreen(xs[1], ys[2]), top, Vector2.Zero);
+            list.SetVertex(v + 1, context.LocalToScreen(xs[2], ys[2]), top, Vector2.Zero);
+            list.SetVertex(v + 2, context.LocalToScreen(xs[2], ys[1]), bottom, Vector2.Zero);
+            list.SetVertex(v + 3, context.LocalToScreen(xs[1], ys[1]), bottom, Vector2.Zero);
+            list.AddQuadIndices(v, v + 1, v + 2, v + 3);
+        }
         for (int row = 0; row < 3; row++)
         {
             if (ys[row + 1] <= ys[row]) continue;
             for (int col = 0; col < 3; col++)
             {
-                if (xs[col + 1] <= xs[col]) continue;
+                if (xs[col + 1] <= xs[col] || (plainMiddle && row == 1 && col == 1)) continue;
                 int v = list.BeginTriangles(texture, Blend, 4, 6);
                 list.SetVertex(v, context.LocalToScreen(xs[col], ys[row + 1]), color, new Vector2(us[col], vs[row + 1]));
                 list.SetVertex(v + 1, context.LocalToScreen(xs[col + 1], ys[row + 1]), color, new Vector2(us[col + 1], vs[row + 1]));
                 list.SetVertex(v + 2, context.LocalToScreen(xs[col + 1], ys[row]), color, new Vector2(us[col + 1], vs[row]));
                 list.SetVertex(v + 3, context.LocalToScreen(xs[col], ys[row]), color, new Vector2(us[col], vs[row]));
-                list.AddIndex(v); list.AddIndex(v + 1); list.AddIndex(v + 2);
-                list.AddIndex(v); list.AddIndex(v + 2); list.AddIndex(v + 3);
+                list.AddQuadIndices(v, v + 1, v + 2, v + 3);
             }
         }
     }

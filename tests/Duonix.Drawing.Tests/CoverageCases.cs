@@ -1,5 +1,4 @@
 using System.Numerics;
-using Duonix.Desktop.Tests.Support;
 using Duonix.Engine.Drawing;
 using Duonix.Engine.Hosting;
 using Duonix.Engine.World;
@@ -12,29 +11,19 @@ namespace Duonix.Drawing.Tests;
 /// tile frame, face and an icon, each over a coloured background, straight and turned, blended and added
 /// (turned, a sample may round one step apart, and the bands' T-shaped joints may differ in a pixel or two).
 /// </summary>
-[Collection(XDisplayCollection.Name)]
-public class CoverageDrawingTests
+public static class CoverageCases
 {
-    private const int S = 128;
+    private const int S = SamePixelsTests.Size;
     private static readonly string[] Pictures = { "Tiles/tile_frame", "Tiles/tile_bg", "Icons/icon_00_star" };
 
-    private readonly XDisplay display;
-
-    public CoverageDrawingTests(XDisplay display) => this.display = display;
-
-    [SkippableFact]
-    public void Pieces_of_a_picture_put_the_same_pixels_on_screen_as_its_whole_quad()
+    public static IEnumerable<PixelCase> Make()
     {
-        Skip.If(display.SkipReason != null, display.SkipReason);
-        display.UseInThisProcess();
         HeadlessHost host = HeadlessHost.Create();
         host.Services.ScreenWidth = host.Services.ScreenHeight = S;
         Camera camera = host.Scene.CreateObject("Camera").AddComponent<Camera>();
         camera.ClearsBackground = false;
         camera.OrthographicSize = 1f;
 
-        var builds = new List<Action<DrawList>>();
-        var names = new List<string>();
         foreach (string path in Pictures)
         {
             Sprite sprite = host.Services.Resources.LoadSprite(path)!;
@@ -50,28 +39,14 @@ public class CoverageDrawingTests
                 drawer.Color = new Color(1f, 0.8f, 0.6f, 0.9f);
                 drawer.Blend = blend;
                 drawer.Enabled = false; // drawn by hand below, one at a time
-                builds.Add(l => { Background(l); Whole(drawer, camera, l); });
-                builds.Add(l => { Background(l); drawer.Draw(camera, l); });
-                names.Add(path + " at " + angle + "° " + blend);
+                // A turned piece interpolates its texture coordinates over other triangles than the whole
+                // quad, which may round a sample one step apart; a gap, a seam drawn twice or a lost part
+                // of the picture differs by far more.
+                yield return new PixelCase(path + " at " + angle + "° " + blend,
+                    l => { Background(l); Whole(drawer, camera, l); },
+                    l => { Background(l); drawer.Draw(camera, l); },
+                    MostApart: 1, BytesApart: 63);
             }
-        }
-
-        IReadOnlyList<byte[]> shots = RenderProbe.Render(S, builds, out _);
-
-        for (int i = 0; i < names.Count; i++)
-        {
-            byte[] whole = shots[i * 2], pieces = shots[i * 2 + 1];
-            int differ = 0, most = 0;
-            for (int b = 0; b < whole.Length; b++)
-            {
-                int d = Math.Abs(whole[b] - pieces[b]);
-                if (d > 0) differ++;
-                most = Math.Max(most, d);
-            }
-            // A turned piece interpolates its texture coordinates over other triangles than the whole
-            // quad, which may round a sample one step apart; a gap, a seam drawn twice or a lost part
-            // of the picture differs by far more.
-            Assert.True(most <= 1 && differ < 64, names[i] + ": " + differ + " bytes differ from the whole quad, by up to " + most);
         }
     }
 
