@@ -113,11 +113,11 @@ public sealed class Image : Graphic
         float unitsPerPixel = 100f / sprite.PixelsPerUnit / (PixelsPerUnitMultiplier > 0f ? PixelsPerUnitMultiplier : 1f);
         ImageGeometry.Slices(r, uv, sprite.Border, unitsPerPixel, new Vector2(texture.Width, texture.Height), xs, ys, us, vs);
         DrawList list = context.List;
-        // A plain middle first, in plain colour: the slices do not overlap, so their order is free, and
-        // the eight textured ones then stay in one batch.
+        // A plain middle first, in plain colour (a clear one not at all): the slices do not overlap, so
+        // their order is free, and the eight textured ones then stay in one batch.
         bool plainMiddle = PlainMiddle && ys[2] > ys[1] && xs[2] > xs[1] && sprite.Centre.IsPlain;
         SpriteCentre plain = plainMiddle ? sprite.Centre : default;
-        if (plainMiddle)
+        if (plainMiddle && (plain.Top.A > 0f || plain.Bottom.A > 0f))
         {
             Color top = color * plain.At(vs[2]), bottom = color * plain.At(vs[1]);
             int v = list.BeginTriangles(list.White, Blend, 4, 6);

@@ -96,6 +96,7 @@ public class ImageTests
         Image image = f.Box(f.Root, "panel", Vector2.Zero, new Vector2(300, 120));
         image.Sprite = new Sprite("panel", texture, border: new Vector4(10, 20, 10, 20));
         image.Type = ImageType.Sliced;
+        image.PlainMiddle = false; // all nine slices sampled, in order
         DrawList list = f.Draw();
         ReadOnlySpan<DrawVertex> v = list.Vertices;
         Assert.Equal(9 * 4, v.Length);
