@@ -34,8 +34,8 @@ public sealed class Texture
     }
 
     public string Name { get; }
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
 
     /// <summary>The pixels; the first read of a texture made from a decoder decodes them (once).</summary>
     public byte[] Pixels => pixels ?? Decode();
@@ -50,6 +50,25 @@ public sealed class Texture
     public int DeviceVersion { get; set; } = -1;
 
     public void MarkChanged() => Version++;
+
+    /// <summary>
+    /// Makes the texture larger, its pixels kept at the top-left and the new area transparent (a font page
+    /// that ran out of room). Only for a texture made from pixels, never smaller.
+    /// </summary>
+    internal void Resize(int width, int height)
+    {
+        if (decode != null) throw new InvalidOperationException($"Texture '{Name}' is made from a decoder and cannot be resized");
+        if (width < Width || height < Height) throw new ArgumentOutOfRangeException(nameof(width), "a texture only grows");
+        if (width == Width && height == Height) return;
+        byte[] old = pixels!;
+        var grown = new byte[width * height * 4];
+        int rowBytes = Width * 4;
+        for (int row = 0; row < Height; row++) Buffer.BlockCopy(old, row * rowBytes, grown, row * width * 4, rowBytes);
+        pixels = grown;
+        Width = width;
+        Height = height;
+        Version++;
+    }
 
     /// <summary>A 1 x 1 white texture: plain colour quads draw with it.</summary>
     public static Texture CreateWhite() => new("white", 1, 1, new byte[] { 255, 255, 255, 255 });
