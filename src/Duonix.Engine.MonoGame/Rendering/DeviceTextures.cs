@@ -8,7 +8,8 @@ namespace Duonix.Engine.MonoGame.Rendering;
 /// <see cref="EngineTexture.Version"/> moves on (a font atlas that gained glyphs); the device texture
 /// lives in <see cref="EngineTexture.DeviceHandle"/>. Every device texture made here is disposed with
 /// this object, or when its engine texture changed size (a font page that grew). Pixels are premultiplied
-/// RGBA bytes, which is <see cref="SurfaceFormat.Color"/> as is.
+/// RGBA bytes, which is <see cref="SurfaceFormat.Color"/> as is. A picture decoded from disk lets its
+/// pixels go once they are uploaded: the device copy is the one that is drawn, and a later read decodes again.
 /// </summary>
 public sealed class DeviceTextures : IDisposable
 {
@@ -31,6 +32,7 @@ public sealed class DeviceTextures : IDisposable
                 {
                     existing.SetData(texture.Pixels);
                     texture.DeviceVersion = texture.Version;
+                    texture.ReleasePixels();
                 }
                 return existing;
             }
@@ -44,6 +46,7 @@ public sealed class DeviceTextures : IDisposable
         CreatedCount++;
         texture.DeviceHandle = uploaded;
         texture.DeviceVersion = texture.Version;
+        texture.ReleasePixels();
         return uploaded;
     }
 
