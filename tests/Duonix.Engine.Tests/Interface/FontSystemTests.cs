@@ -115,6 +115,24 @@ public class FontSystemTests
         Assert.NotEqual(0, Picture(big).Max());
     }
 
+    [Fact]
+    public void When_the_largest_page_is_full_glyphs_go_on_a_new_page_and_the_first_page_keeps_its_own()
+    {
+        FontSystem fonts = FontSystem.FromFiles(Font("kr"));
+        GlyphBitmap first = fonts.GetBitmap('A', 300);
+        byte[] firstPicture = Picture(first);
+        var glyphs = new List<GlyphBitmap> { first };
+        for (char c = 'B'; fonts.PageCount < 2 && c <= 'z'; c++) glyphs.Add(fonts.GetBitmap(c, 300));
+
+        Assert.Equal(2, fonts.PageCount);
+        Texture full = fonts.GetPage(0), next = fonts.GetPage(1);
+        Assert.Equal((FontSystem.MaxPageSize, FontSystem.MaxPageSize), (full.Width, full.Height));
+        Assert.Same(next, glyphs[^1].Texture);
+        Assert.True(next.Width < FontSystem.MaxPageSize); // a new page starts small again
+        Assert.All(glyphs.Take(glyphs.Count - 1), g => Assert.Same(full, g.Texture));
+        Assert.Equal(firstPicture, Picture(first));
+    }
+
     /// <summary>The alpha of a glyph's pixels, read from its page through its UVs.</summary>
     private static byte[] Picture(GlyphBitmap g)
     {
