@@ -7,7 +7,9 @@ namespace Duonix.Engine.MonoGame.Rendering;
 /// The GPU side of engine textures. An engine texture is uploaded on first use and again whenever its
 /// <see cref="EngineTexture.Version"/> moves on (a font atlas that gained glyphs); the device texture
 /// lives in <see cref="EngineTexture.DeviceHandle"/>. Every device texture made here is disposed with
-/// this object. Pixels are premultiplied RGBA bytes, which is <see cref="SurfaceFormat.Color"/> as is.
+/// this object, or when its engine texture changed size (a font page that grew). Pixels are premultiplied
+/// RGBA bytes, which is <see cref="SurfaceFormat.Color"/> as is. A picture decoded from disk lets its
+/// pixels go once they are uploaded: the device copy is the one that is drawn, and a later read decodes again.
 /// </summary>
 public sealed class DeviceTextures : IDisposable
 {
@@ -17,27 +19,34 @@ public sealed class DeviceTextures : IDisposable
     public DeviceTextures(GraphicsDevice device) => this.device = device;
 
     /// <summary>Device textures created so far (a re-upload of the same size reuses its texture).</summary>
-    public int CreatedCount => made.Count;
+    public int CreatedCount { get; private set; }
 
     /// <summary>The device texture for <paramref name="texture"/>, uploaded if new or changed.</summary>
     public Texture2D Get(EngineTexture texture)
     {
-        if (texture.DeviceHandle is Texture2D existing && !existing.IsDisposed
-            && existing.GraphicsDevice == device && existing.Width == texture.Width && existing.Height == texture.Height)
+        if (texture.DeviceHandle is Texture2D existing && !existing.IsDisposed && existing.GraphicsDevice == device)
         {
-            if (texture.DeviceVersion != texture.Version)
+            if (existing.Width == texture.Width && existing.Height == texture.Height)
             {
-                existing.SetData(texture.Pixels);
-                texture.DeviceVersion = texture.Version;
+                if (texture.DeviceVersion != texture.Version)
+                {
+                    existing.SetData(texture.Pixels);
+                    texture.DeviceVersion = texture.Version;
+                    texture.ReleasePixels();
+                }
+                return existing;
             }
-            return existing;
+            // The engine texture grew: its old device texture is nobody's any more.
+            if (made.Remove(existing)) existing.Dispose();
         }
 
         var uploaded = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         uploaded.SetData(texture.Pixels);
         made.Add(uploaded);
+        CreatedCount++;
         texture.DeviceHandle = uploaded;
         texture.DeviceVersion = texture.Version;
+        texture.ReleasePixels();
         return uploaded;
     }
 

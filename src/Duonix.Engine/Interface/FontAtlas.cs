@@ -4,40 +4,68 @@ namespace Duonix.Engine.Interface;
 
 /// <summary>
 /// One page of glyph pictures: an engine texture (premultiplied white, the glyph's coverage in every
-/// channel) filled shelf by shelf. Each new glyph bumps the texture's version so the back end uploads it again.
+/// channel) filled shelf by shelf. A page starts small and grows (wider, then taller, up to the largest
+/// page size) when a glyph finds no room, so a screen of Latin text costs a small texture and not a whole
+/// large page. Growing keeps the same texture and every glyph's pixel place; only the texture's size, and
+/// so the glyphs' UVs, change. Each new glyph bumps the texture's version so the back end uploads it again.
 /// </summary>
 internal sealed class FontAtlas
 {
     private const int Padding = 1;
-    private int shelfX, shelfY, shelfHeight;
 
-    public FontAtlas(string name, int size)
+    // Shelves top to bottom; only the last may still get taller.
+    private readonly List<Shelf> shelves = new();
+    private readonly int maxSize;
+
+    public FontAtlas(string name, int width, int height, int maxSize)
     {
-        Texture = new Texture(name, size, size);
+        this.maxSize = maxSize;
+        Texture = new Texture(name, width, height);
     }
 
     public Texture Texture { get; }
 
-    /// <summary>Whether a picture of this size fits on an empty page of <paramref name="pageSize"/> pixels.</summary>
+    /// <summary>Whether a picture of this size fits on an empty page of <paramref name="pageSize"/> x <paramref name="pageSize"/> pixels.</summary>
     public static bool Fits(int width, int height, int pageSize) =>
         width + 2 * Padding <= pageSize && height + 2 * Padding <= pageSize;
 
-    /// <summary>Finds room for a picture of this size; false when the page is full.</summary>
+    /// <summary>Finds room for a picture of this size at the page's present size; false when there is none.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
-        int size = Texture.Width;
-        if (!Fits(width, height, size)) { x = y = 0; return false; }
-        if (shelfX + width + 2 * Padding > size)
+        x = y = 0;
+        int w = width + 2 * Padding, h = height + 2 * Padding;
+        int pageW = Texture.Width, pageH = Texture.Height;
+        if (w > pageW || h > pageH) return false;
+        // First fit among the closed shelves (a page that grew wider has room at their right ends)...
+        for (int i = 0; i < shelves.Count - 1; i++)
         {
-            shelfY += shelfHeight;
-            shelfX = 0;
-            shelfHeight = 0;
+            Shelf s = shelves[i];
+            if (h <= s.Height && s.X + w <= pageW) return Put(i, w, h, out x, out y);
         }
-        if (shelfY + height + 2 * Padding > size) { x = y = 0; return false; }
-        x = shelfX + Padding;
-        y = shelfY + Padding;
-        shelfX += width + 2 * Padding;
-        shelfHeight = Math.Max(shelfHeight, height + 2 * Padding);
+        // ...then the open one, which may get taller...
+        if (shelves.Count > 0)
+        {
+            Shelf last = shelves[^1];
+            if (last.X + w <= pageW && last.Y + Math.Max(last.Height, h) <= pageH) return Put(shelves.Count - 1, w, h, out x, out y);
+        }
+        // ...then a new shelf under it.
+        int top = shelves.Count > 0 ? shelves[^1].Y + shelves[^1].Height : 0;
+        if (top + h > pageH) return false;
+        shelves.Add(new Shelf { Y = top });
+        return Put(shelves.Count - 1, w, h, out x, out y);
+    }
+
+    /// <summary>
+    /// Doubles the page's width, or its height once it is as wide as it is tall, keeping the pixels in place;
+    /// false when the page is already as large as a page may be.
+    /// </summary>
+    public bool Grow()
+    {
+        int w = Texture.Width, h = Texture.Height;
+        if (w >= maxSize && h >= maxSize) return false;
+        if ((w <= h && w < maxSize) || h >= maxSize) w = Math.Min(maxSize, w * 2);
+        else h = Math.Min(maxSize, h * 2);
+        Texture.Resize(w, h);
         return true;
     }
 
@@ -60,5 +88,21 @@ internal sealed class FontAtlas
             }
         }
         Texture.MarkChanged();
+    }
+
+    private bool Put(int shelf, int w, int h, out int x, out int y)
+    {
+        Shelf s = shelves[shelf];
+        x = s.X + Padding;
+        y = s.Y + Padding;
+        s.X += w;
+        s.Height = Math.Max(s.Height, h);
+        shelves[shelf] = s;
+        return true;
+    }
+
+    private struct Shelf
+    {
+        public int Y, X, Height;
     }
 }

@@ -11,13 +11,18 @@ namespace Duonix.Engine.Interface;
 /// rasterizer; the glyph pictures go into engine textures (atlas pages) that the back end uploads like any
 /// other texture. Metrics and pictures are cached per character and size, so a steady frame looks up and
 /// allocates nothing new.
+/// A font from a file after the first is read only when a character the fonts before it lack is asked
+/// for: Latin text never reads the Hangul, kana or Han fonts behind it. The answers are the same as with
+/// every font read up front, since a font is only needed once all before it lack the character.
 /// </summary>
 public sealed class FontSystem
 {
-    private const int AtlasSize = 1024;
+    /// <summary>The size of a new atlas page; pages grow from it as glyphs need room.</summary>
+    internal const int FirstPageSize = 256;
+    /// <summary>The largest atlas page; a glyph bigger than it draws nothing.</summary>
+    internal const int MaxPageSize = 1024;
 
-    private readonly List<IFontSource> fonts = new();
-    private readonly List<string> names = new();
+    private readonly List<FontSlot> fonts = new();
     private readonly List<FontAtlas> pages = new();
     private readonly Dictionary<long, GlyphMetrics> metrics = new();
     private readonly Dictionary<long, GlyphBitmap> bitmaps = new();
@@ -54,7 +59,7 @@ public sealed class FontSystem
             }
             files.Sort((a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
         }
-        foreach (string f in files) system.AddFont(File.ReadAllBytes(f), Path.GetFileName(f));
+        foreach (string f in files) system.AddFontFile(f);
         return system;
     }
 
@@ -69,22 +74,37 @@ public sealed class FontSystem
     {
         var system = new FontSystem();
         foreach (string path in paths)
-            if (File.Exists(path)) system.AddFont(File.ReadAllBytes(path), Path.GetFileName(path));
+            if (File.Exists(path)) system.AddFontFile(path);
         return system;
     }
 
     /// <summary>Adds a font after the ones already there (it serves the characters they lack).</summary>
     public void AddFont(byte[] data, string name = "font")
     {
-        var loader = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings { KernelWidth = 0, KernelHeight = 0 });
-        fonts.Add(loader.Load(data));
-        names.Add(name);
+        ArgumentNullException.ThrowIfNull(data);
+        fonts.Add(new FontSlot(name, null) { Source = Parse(data) });
+        metrics.Clear();
+        lineMetrics.Clear();
+    }
+
+    /// <summary>
+    /// Adds a font file after the ones already there. The first font of a system is read at once (every
+    /// label needs its metrics); a later one when a character all before it lack is first asked for.
+    /// </summary>
+    private void AddFontFile(string path)
+    {
+        var slot = new FontSlot(Path.GetFileName(path), path);
+        if (fonts.Count == 0) slot.Source = Parse(File.ReadAllBytes(path));
+        fonts.Add(slot);
         metrics.Clear();
         lineMetrics.Clear();
     }
 
     public int FontCount => fonts.Count;
-    public string GetFontName(int index) => names[index];
+    public string GetFontName(int index) => fonts[index].Name;
+
+    /// <summary>Whether the font at <paramref name="index"/> has been read and parsed yet.</summary>
+    public bool IsFontLoaded(int index) => fonts[index].Source != null;
 
     /// <summary>The atlas pages made so far.</summary>
     public int PageCount => pages.Count;
@@ -94,7 +114,7 @@ public sealed class FontSystem
     public int FontFor(int codepoint)
     {
         for (int i = 0; i < fonts.Count; i++)
-            if (fonts[i].GetGlyphId(codepoint) is int id && id > 0) return i;
+            if (Font(i).GetGlyphId(codepoint) is int id && id > 0) return i;
         return -1;
     }
 
@@ -107,7 +127,7 @@ public sealed class FontSystem
         {
             if (fonts.Count > 0)
             {
-                fonts[0].GetMetricsForSize(size, out int a, out int d, out int h);
+                Font(0).GetMetricsForSize(size, out int a, out int d, out int h);
                 m = new Vector3(a, d, h);
             }
             else m = new Vector3(size * 0.8f, -size * 0.2f, size);
@@ -125,11 +145,11 @@ public sealed class FontSystem
         int font = FontFor(codepoint);
         int glyph = -1;
         float advance = 0f;
-        if (font >= 0) glyph = fonts[font].GetGlyphId(codepoint) ?? -1;
+        if (font >= 0) glyph = Font(font).GetGlyphId(codepoint) ?? -1;
         else if (fonts.Count > 0) { font = 0; glyph = 0; } // the first font's "missing" box
         if (glyph >= 0)
         {
-            fonts[font].GetGlyphMetrics(glyph, size, out int adv, out _, out _, out _, out _);
+            Font(font).GetGlyphMetrics(glyph, size, out int adv, out _, out _, out _, out _);
             advance = adv;
         }
         g = new GlyphMetrics(font, glyph, advance);
@@ -141,7 +161,7 @@ public sealed class FontSystem
     internal float Kerning(in GlyphMetrics previous, in GlyphMetrics next, int size)
     {
         if (previous.GlyphId < 0 || next.GlyphId < 0 || previous.Font != next.Font) return 0f;
-        return fonts[next.Font].GetGlyphKernAdvance(previous.GlyphId, next.GlyphId, size);
+        return Font(next.Font).GetGlyphKernAdvance(previous.GlyphId, next.GlyphId, size);
     }
 
     /// <summary>The character's picture at a pixel size, rasterized into an atlas page the first time.</summary>
@@ -157,33 +177,62 @@ public sealed class FontSystem
 
     private GlyphBitmap Rasterize(GlyphMetrics m, int pixelSize)
     {
-        if (m.GlyphId < 0) return new GlyphBitmap(null, default, 0, 0, 0, 0);
-        IFontSource font = fonts[m.Font];
+        if (m.GlyphId < 0) return GlyphBitmap.Empty(0, 0);
+        IFontSource font = Font(m.Font);
         font.GetGlyphMetrics(m.GlyphId, pixelSize, out _, out int x0, out int y0, out int x1, out int y1);
         int w = x1 - x0, h = y1 - y0;
-        if (w <= 0 || h <= 0) return new GlyphBitmap(null, default, 0, 0, x0, y0);
-        // Larger than a whole page: it draws nothing. Asked before rasterizing, so no page is opened
+        if (w <= 0 || h <= 0) return GlyphBitmap.Empty(x0, y0);
+        // Larger than the largest page: it draws nothing. Asked before rasterizing, so no page is opened
         // that could never hold it and no picture is made whose byte count overflows.
-        if (!FontAtlas.Fits(w, h, AtlasSize)) return new GlyphBitmap(null, default, 0, 0, x0, y0);
+        if (!FontAtlas.Fits(w, h, MaxPageSize)) return GlyphBitmap.Empty(x0, y0);
         if (scratch.Length < w * h) scratch = new byte[Math.Max(w * h, scratch.Length * 2)];
         Array.Clear(scratch, 0, w * h);
         font.RasterizeGlyphBitmap(m.GlyphId, pixelSize, scratch, 0, w, h, w);
-        FontAtlas page = pages.Count > 0 ? pages[^1] : AddPage();
-        if (!page.TryPlace(w, h, out int x, out int y))
+        FontAtlas page = pages.Count > 0 ? pages[^1] : AddPage(w, h);
+        int x, y;
+        // The page in use grows until the glyph fits; a page at the largest size that is full gets a new
+        // page after it, made large enough for this glyph.
+        while (!page.TryPlace(w, h, out x, out y))
         {
-            page = AddPage();
-            if (!page.TryPlace(w, h, out x, out y)) return new GlyphBitmap(null, default, 0, 0, x0, y0);
+            if (page.Grow()) continue;
+            page = AddPage(w, h);
+            if (!page.TryPlace(w, h, out x, out y)) return GlyphBitmap.Empty(x0, y0);
+            break;
         }
         page.Write(scratch, w, h, x, y);
-        float s = page.Texture.Width;
-        var uv = new Vector4(x / s, y / s, (x + w) / s, (y + h) / s);
-        return new GlyphBitmap(page.Texture, uv, w, h, x0, y0);
+        return new GlyphBitmap(page.Texture, x, y, w, h, x0, y0);
     }
 
-    private FontAtlas AddPage()
+    /// <summary>A new page of the first size, doubled until a glyph of this size fits on it.</summary>
+    private FontAtlas AddPage(int glyphWidth, int glyphHeight)
     {
-        var page = new FontAtlas("font atlas " + pages.Count, AtlasSize);
+        int size = FirstPageSize;
+        while (size < MaxPageSize && !FontAtlas.Fits(glyphWidth, glyphHeight, size)) size *= 2;
+        var page = new FontAtlas("font atlas " + pages.Count, size, size, MaxPageSize);
         pages.Add(page);
         return page;
+    }
+
+    /// <summary>The font at <paramref name="index"/>, read and parsed on first use.</summary>
+    private IFontSource Font(int index)
+    {
+        FontSlot slot = fonts[index];
+        return slot.Source ??= Parse(File.ReadAllBytes(slot.Path!));
+    }
+
+    private static IFontSource Parse(byte[] data) =>
+        new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings { KernelWidth = 0, KernelHeight = 0 }).Load(data);
+
+    private sealed class FontSlot
+    {
+        public FontSlot(string name, string? path)
+        {
+            Name = name;
+            Path = path;
+        }
+
+        public string Name { get; }
+        public string? Path { get; }
+        public IFontSource? Source { get; set; }
     }
 }

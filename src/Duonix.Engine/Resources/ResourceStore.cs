@@ -11,7 +11,8 @@ namespace Duonix.Engine.Resources;
 /// Pictures come back premultiplied. A missing asset is null (or an empty array for folders), not an error.
 /// A PNG's size is read from its header when it is loaded; its pixels are decoded when they are first
 /// needed (the first upload, normally its first draw), so loading a folder of pictures costs little and
-/// start-up decodes only what the first screen shows.
+/// start-up decodes only what the first screen shows. Once the back end has uploaded such a picture it
+/// lets the decoded pixels go (<see cref="Texture.ReleasePixels"/>); reading them later decodes the file again.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -50,7 +51,7 @@ public sealed class ResourceStore
 
     public SceneObject? LoadTemplate(string path) => Load<SceneObject>(path);
 
-    /// <summary>Pictures loaded from disk so far, and how many of them have had their pixels decoded.</summary>
+    /// <summary>Pictures loaded from disk so far, and how many of them hold decoded pixels now.</summary>
     public (int Loaded, int Decoded) PictureCounts()
     {
         int loaded = 0, decoded = 0;

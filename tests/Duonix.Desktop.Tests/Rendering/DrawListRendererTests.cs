@@ -30,6 +30,10 @@ public class DrawListRendererTests
     // Drawn twice: red in the first list, then changed to green before the second.
     private static readonly Texture Changing = new("changing", 1, 1, new byte[] { 255, 0, 0, 255 });
 
+    // A picture made from a decoder, as one loaded from disk: once uploaded it lets its pixels go.
+    private static int decodes;
+    private static readonly Texture Decoded = new("decoded", 1, 1, () => { decodes++; return new byte[] { 0, 0, 255, 255 }; });
+
     private static readonly Color Red = new(1, 0, 0), Blue = new(0, 0, 1), Green = new(0, 1, 0);
 
     private static readonly (string Name, Action<DrawList> Build, (int X, int Y, int R, int G, int B)[] Probes)[] Cases =
@@ -88,6 +92,8 @@ public class DrawListRendererTests
             new[] { (4, 64, 0, 0, 255), (123, 64, 0, 0, 255) }),
         ("a masked fade at 0 covers nothing", l => { l.AddColorRect(0, 0, S, S, Color.White); l.AddScreenPass(ScreenPass.Fade, 0f, Blue, SplitMask); },
             new[] { (4, 64, 255, 255, 255), (123, 64, 255, 255, 255) }),
+        ("a picture from a decoder is drawn from its upload", l => l.AddRect(Decoded, 0, 0, S, S, new Vector4(0, 0, 1, 1), Color.White),
+            new[] { (64, 64, 0, 0, 255) }),
         ("a texture is uploaded on first use", l => l.AddRect(Changing, 0, 0, S, S, new Vector4(0, 0, 1, 1), Color.White),
             new[] { (64, 64, 255, 0, 0) }),
         ("a changed texture is uploaded again", l =>
@@ -131,9 +137,20 @@ public class DrawListRendererTests
     public void A_changed_texture_reuses_its_device_texture()
     {
         RenderAll();
-        // The quadrants and the changing texture (plain colour draws untextured, so white is never
-        // uploaded); the second upload goes into the same device texture.
-        Assert.Equal(2, texturesMade);
+        // The quadrants, the decoded picture and the changing texture (plain colour draws untextured, so
+        // white is never uploaded); the second upload goes into the same device texture.
+        Assert.Equal(3, texturesMade);
+    }
+
+    [SkippableFact]
+    public void An_uploaded_picture_from_a_decoder_lets_its_pixels_go_and_pixels_of_its_own_stay()
+    {
+        RenderAll();
+        Assert.Equal((1, false), (decodes, Decoded.IsDecoded));
+        Assert.True(Quadrants.IsDecoded);
+        Assert.True(Changing.IsDecoded);
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, Decoded.Pixels);
+        Assert.Equal(2, decodes);
     }
 
     private IReadOnlyList<byte[]> RenderAll()

@@ -127,6 +127,30 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_released_picture_decodes_again_to_equal_pixels_and_textures_of_their_own_pixels_keep_them()
+    {
+        var rgba = new byte[] { 255, 0, 0, 255, 0, 0, 128, 128, 0, 0, 0, 0, 10, 20, 30, 40 };
+        TestPng.Write(Put("p.png"), 2, 2, rgba);
+        Texture picture = store.LoadSprite("p")!.Texture;
+        byte[] first = picture.Pixels;
+
+        Assert.True(picture.ReleasePixels());
+        Assert.False(picture.IsDecoded);
+        Assert.Equal(first, picture.Pixels);
+        Assert.NotSame(first, picture.Pixels); // decoded again, not kept aside
+
+        var own = new Texture("own", 2, 2, (byte[])rgba.Clone());
+        Assert.False(own.ReleasePixels());
+        Assert.Equal(rgba, own.Pixels);
+
+        // Pixels changed after decoding are the texture's own now: letting them go would lose the change.
+        picture.Pixels[0] = 7;
+        picture.MarkChanged();
+        Assert.False(picture.ReleasePixels());
+        Assert.Equal(7, picture.Pixels[0]);
+    }
+
+    [Fact]
     public void A_file_that_is_no_png_fails_when_it_is_loaded_not_later()
     {
         File.WriteAllText(Put("Icons/broken.png"), "not a picture at all, but long enough for a header");
