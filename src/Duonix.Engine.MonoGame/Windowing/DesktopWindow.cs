@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Duonix.Engine.Hosting;
 using Duonix.Engine.MonoGame.Input;
+using Duonix.Engine.MonoGame.Platform;
 using Duonix.Engine.MonoGame.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -53,6 +54,7 @@ public sealed class DesktopWindow : Game
     {
         this.host = host;
         this.settings = settings;
+        NativeHeap.KeepFreedMemoryForReuse();
         windowedWidth = Math.Max(1, settings.Width);
         windowedHeight = Math.Max(1, settings.Height);
         graphics = new GraphicsDeviceManager(this)
