@@ -51,14 +51,14 @@ public sealed class RadialGlow : Graphic
         DrawList list = context.List;
         int first = list.BeginTriangles(list.White, BlendMode.Alpha, 1 + segments * rings, segments * 3 * (2 * rings - 1));
         var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-        list.SetVertex(first, context.LocalToScreen(centre), color.WithAlpha(color.A * falloff[0]), Vector2.Zero);
+        list.SetVertex(first, context.LocalToScreen(centre), color.WithAlpha(color.A * falloff[0]).ToPackedPremultiplied(), Vector2.Zero);
         for (int ring = 1; ring <= rings; ring++)
         {
-            float k = (float)ring / rings;
-            Color c = color.WithAlpha(color.A * falloff[ring]);
+            float k = (float)ring / rings, rx = r.Width * 0.5f * k, ry = r.Height * 0.5f * k;
+            uint c = color.WithAlpha(color.A * falloff[ring]).ToPackedPremultiplied();
             for (int s = 0; s < segments; s++)
             {
-                var p = new Vector2(centre.X + cos[s] * r.Width * 0.5f * k, centre.Y + sin[s] * r.Height * 0.5f * k);
+                var p = new Vector2(centre.X + cos[s] * rx, centre.Y + sin[s] * ry);
                 list.SetVertex(RingVertex(first, ring, s), context.LocalToScreen(p), c, Vector2.Zero);
             }
         }
