@@ -119,9 +119,9 @@ public static class SceneBench
         timer.WarmUp = warmUp;
         timer.Ticks = new long[frames];
         int collections = GC.CollectionCount(0);
-        using (var w = new DesktopWindow(host, new DesktopWindowSettings { Width = Width, Height = Height, FrameLimit = warmUp + frames + 2 }))
+        using (var w = new DesktopWindow(host, new DesktopWindowSettings { Width = Width, Height = Height, FrameLimit = 0 }))
             w.Run();
-        return new Figures(timer.Ticks, timer.Measured, warmUp, timer.Allocated, GC.CollectionCount(0) - collections, host.DrawList);
+        return new Figures(timer.Ticks, timer.Measured, timer.WarmedUpFrames, timer.Allocated, GC.CollectionCount(0) - collections, host.DrawList);
     }
 
     private static void Report(string name, string mode, Figures f)
