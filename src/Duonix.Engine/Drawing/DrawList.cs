@@ -13,6 +13,7 @@ public sealed class DrawList
     private int[] indices = new int[6144];
     private DrawBatch[] batches = new DrawBatch[256];
     private PixelRect clip;
+    private BatchMerger? merger;
 
     public DrawList(Texture white) => White = white;
 
@@ -166,6 +167,18 @@ public sealed class DrawList
             Kind = DrawBatchKind.ScreenPass, Pass = pass, PassAmount = amount, PassColor = color, Texture = mask,
             IndexStart = IndexCount,
         };
+    }
+
+    /// <summary>
+    /// Once the list is complete: merges batches of one state wherever moving one back past others
+    /// cannot change a pixel (see <see cref="BatchMerger"/>), so the back end makes fewer draw calls.
+    /// </summary>
+    public void MergeBatches()
+    {
+        merger ??= new BatchMerger();
+        int indexCount = IndexCount;
+        BatchCount = merger.Merge(batches, BatchCount, ref indices, ref indexCount, Vertices, ScreenWidth, ScreenHeight);
+        IndexCount = indexCount;
     }
 
     private void EnsureCapacity(int moreVertices, int moreIndices)

@@ -35,12 +35,13 @@ public class GameHost
         Scene.RunFrame();
     }
 
-    /// <summary>Builds this frame's draw list for the current screen size.</summary>
+    /// <summary>Builds this frame's draw list for the current screen size, its batches merged where the order allows.</summary>
     public DrawList BuildDrawList()
     {
         DrawList.ScreenWidth = Math.Max(1, Services.ScreenWidth);
         DrawList.ScreenHeight = Math.Max(1, Services.ScreenHeight);
         Scene.BuildDrawList(DrawList);
+        DrawList.MergeBatches();
         return DrawList;
     }
 }
