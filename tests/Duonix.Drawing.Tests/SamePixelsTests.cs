@@ -28,6 +28,7 @@ public class SamePixelsTests
         var cases = new List<PixelCase>();
         cases.AddRange(CoverageCases.Make());
         cases.AddRange(PlainMiddleCases.Make());
+        cases.AddRange(BatchMergeCases.Make());
 
         var builds = new List<Action<DrawList>>();
         foreach (PixelCase c in cases)
