@@ -220,22 +220,21 @@ internal sealed class BatchMerger
     /// <summary>The pixels a batch can touch: its vertices' box rounded outwards, cut to its clip and the screen.</summary>
     private static Box Bounds(in DrawBatch batch, in Source list)
     {
-        ReadOnlySpan<DrawVertex> vertices = list.Vertices;
-        int screenWidth = list.ScreenWidth, screenHeight = list.ScreenHeight;
-        int count = batch.IndexCount - batch.IndexCount % 3;
-        float left = 0, top = 0, right = screenWidth, bottom = screenHeight;
+        // Where the batch can draw at all: the screen, cut to its clip.
+        int left = 0, top = 0, right = list.ScreenWidth, bottom = list.ScreenHeight;
         PixelRect clip = batch.Clip;
         if (clip.Width != 0)
         {
             left = Math.Max(left, clip.X); top = Math.Max(top, clip.Y);
-            right = Math.Min(right, (float)clip.X + clip.Width); bottom = Math.Min(bottom, (float)clip.Y + clip.Height);
+            right = (int)Math.Min(right, (long)clip.X + clip.Width); bottom = (int)Math.Min(bottom, (long)clip.Y + clip.Height);
         }
-        var whole = new Box { X0 = (int)left, Y0 = (int)top, X1 = (int)right, Y1 = (int)bottom };
+        var whole = new Box { X0 = left, Y0 = top, X1 = right, Y1 = bottom };
 
         // The box of the vertices between the lowest and the highest index holds every triangle of the
         // batch, and costs a pass over far fewer of them than the indices (a quad names four vertices in
         // six indices). Vertices of another batch in that range would only make it larger.
-        IndexRange(list.Indices.AsSpan(batch.IndexStart, count), out int lo, out int hi);
+        ReadOnlySpan<DrawVertex> vertices = list.Vertices;
+        IndexRange(list.Indices.AsSpan(batch.IndexStart, batch.IndexCount - batch.IndexCount % 3), out int lo, out int hi);
         if (lo < 0 || hi >= vertices.Length) return whole; // not vertices of this list: could be anywhere
         // Two sets of running figures, so one vertex need not wait for the last.
         Vector2 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity), min2 = min, max2 = max;
@@ -258,33 +257,39 @@ internal sealed class BatchMerger
         sum += sum2;
         // Such a position says nothing about where its triangle lands (an overflowing sum only makes
         // this more careful than it need be).
-        if (float.IsNaN(sum.X) || float.IsNaN(sum.Y)) return whole;
-        float x0 = Math.Max(MathF.Floor(min.X), left), y0 = Math.Max(MathF.Floor(min.Y), top);
-        float x1 = Math.Min(MathF.Ceiling(max.X), right), y1 = Math.Min(MathF.Ceiling(max.Y), bottom);
+        if (float.IsNaN(sum.X + sum.Y)) return whole;
+
+        // All four edges at once: floor(-max) is -ceiling(max), so one floor rounds every edge outwards
+        // and one maximum cuts every edge to the clip (conversion saturates far off screen).
+        Vector128<int> edges = Vector128.ConvertToInt32(Vector128.Floor(Vector128.Create(min.X, min.Y, -max.X, -max.Y)));
+        edges = Vector128.Max(edges, Vector128.Create(left, top, -right, -bottom));
+        int x0 = edges.GetElement(0), y0 = edges.GetElement(1), x1 = -edges.GetElement(2), y1 = -edges.GetElement(3);
         if (x0 >= x1 || y0 >= y1) return default;
-        return new Box { X0 = (int)x0, Y0 = (int)y0, X1 = (int)x1, Y1 = (int)y1 };
+        return new Box { X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
     }
 
     private static void IndexRange(ReadOnlySpan<int> span, out int lo, out int hi)
     {
-        lo = int.MaxValue;
-        hi = int.MinValue;
         int i = 0;
-        if (Vector128.IsHardwareAccelerated && span.Length >= Vector128<int>.Count)
+        if (Vector128.IsHardwareAccelerated && span.Length >= 2 * Vector128<int>.Count)
         {
             ref int first = ref MemoryMarshal.GetReference(span);
-            Vector128<int> vlo = Vector128.Create(int.MaxValue), vhi = Vector128.Create(int.MinValue);
-            for (; i <= span.Length - Vector128<int>.Count; i += Vector128<int>.Count)
+            Vector128<int> vlo = Vector128.LoadUnsafe(ref first), vhi = vlo;
+            for (i = Vector128<int>.Count; i <= span.Length - Vector128<int>.Count; i += Vector128<int>.Count)
             {
                 Vector128<int> x = Vector128.LoadUnsafe(ref first, (nuint)i);
                 vlo = Vector128.Min(vlo, x);
                 vhi = Vector128.Max(vhi, x);
             }
-            for (int k = 0; k < Vector128<int>.Count; k++)
-            {
-                lo = Math.Min(lo, vlo.GetElement(k));
-                hi = Math.Max(hi, vhi.GetElement(k));
-            }
+            vlo = Vector128.Min(vlo, Vector128.Shuffle(vlo, Vector128.Create(2, 3, 0, 1)));
+            vhi = Vector128.Max(vhi, Vector128.Shuffle(vhi, Vector128.Create(2, 3, 0, 1)));
+            lo = Math.Min(vlo.GetElement(0), vlo.GetElement(1));
+            hi = Math.Max(vhi.GetElement(0), vhi.GetElement(1));
+        }
+        else
+        {
+            lo = int.MaxValue;
+            hi = int.MinValue;
         }
         for (; i < span.Length; i++)
         {
