@@ -193,6 +193,7 @@ internal sealed class BatchMerger
         return groupCount;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ref Box BoxOf(int b, DrawBatch[] batches, in Source source)
     {
         ref Box box = ref boxes[b];
@@ -218,6 +219,7 @@ internal sealed class BatchMerger
     }
 
     /// <summary>The pixels a batch can touch: its vertices' box rounded outwards, cut to its clip and the screen.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Box Bounds(in DrawBatch batch, in Source list)
     {
         // Where the batch can draw at all: the screen, cut to its clip.
@@ -268,6 +270,7 @@ internal sealed class BatchMerger
         return new Box { X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void IndexRange(ReadOnlySpan<int> span, out int lo, out int hi)
     {
         int i = 0;
