@@ -60,9 +60,14 @@ public sealed class DrawListRenderer : IDisposable
     public DeviceTextures Textures { get; }
     public FadeMaskCoverage Masks { get; }
 
-    /// <summary>Clears to the list's <see cref="DrawList.ClearColor"/> and draws the whole list; the list's screen size must be the target's size.</summary>
+    /// <summary>
+    /// Clears to the list's <see cref="DrawList.ClearColor"/> and draws the whole list; the list's screen
+    /// size must be the target's size. The list's batches are merged first where the order allows
+    /// (<see cref="DrawList.MergeBatches"/>): a draw call costs a GL driver far more than the merge.
+    /// </summary>
     public void Draw(DrawList list)
     {
+        list.MergeBatches();
         int width = list.ScreenWidth, height = list.ScreenHeight;
         // A back-buffer resize does not always carry the viewport along (a full-screen switch that SDL's
         // queued window events undid and we redid); draw over the whole target every frame.

@@ -35,13 +35,12 @@ public class GameHost
         Scene.RunFrame();
     }
 
-    /// <summary>Builds this frame's draw list for the current screen size, its batches merged where the order allows.</summary>
+    /// <summary>Builds this frame's draw list for the current screen size.</summary>
     public DrawList BuildDrawList()
     {
         DrawList.ScreenWidth = Math.Max(1, Services.ScreenWidth);
         DrawList.ScreenHeight = Math.Max(1, Services.ScreenHeight);
         Scene.BuildDrawList(DrawList);
-        DrawList.MergeBatches();
         return DrawList;
     }
 }
