@@ -188,12 +188,14 @@ public sealed class DesktopApp
         // Building the scene is mostly the runtime compiling the game's code, and making the window and
         // its GL context mostly waiting on the display and the driver: the two overlap, the scene on a
         // worker, and the window waits for it before its first frame. The sound device is opened first
-        // so that players sounding on their first enable are heard.
+        // so that players sounding on their first enable are heard; the first screen's pictures decode
+        // there too.
         Task<MonoGameAudioDevice> preparing = Task.Run(() =>
         {
             var audio = new MonoGameAudioDevice(services.Log);
             host.Scene.Subsystem<AudioSystem>().Device = audio;
             BuildScene(host.Scene, options);
+            GameEntry.PrepareFirstScreen(host.Scene);
             return audio;
         });
         try
