@@ -75,11 +75,16 @@ public static class LobbyLayout
     {
         RectNode backdrop = Stretched(window, "Backdrop");
         Picture(backdrop.SceneObject, null, UiSkin.Night).RaycastTarget = false;
-        // Two large soft glows give the night some depth behind the title and the buttons.
+        // A large soft glow behind the title and a warm wash rising from the bottom give the night some
+        // depth. The wash is a plain gradient over the lower half: a second round glow there looked
+        // much the same and cost a software renderer a fifth of the lobby's frame.
         RectNode glowTop = Node(backdrop.SceneObject, "GlowTop", TopCenter, new Vector2(0f, -180f), new Vector2(1500f, 1500f));
-        RectNode glowLow = Node(backdrop.SceneObject, "GlowLow", BottomCenter, new Vector2(0f, 260f), new Vector2(1700f, 1700f));
         Glow(glowTop, Sky.WithAlpha(0.12f));
-        Glow(glowLow, Rose.WithAlpha(0.07f));
+        RectNode wash = Stretched(backdrop.SceneObject, "WarmWash");
+        wash.AnchorMax = new Vector2(1f, 0.52f);
+        VerticalGradient warm = wash.SceneObject.AddComponent<VerticalGradient>();
+        warm.Color = Rose.WithAlpha(0f);
+        warm.Bottom = Rose.WithAlpha(0.07f);
         LobbyBackdrop drift = backdrop.SceneObject.AddComponent<LobbyBackdrop>();
 
         drift.Icons = new RectNode[BackdropIcons];

@@ -53,3 +53,27 @@ public class RadialGlowTests
         Assert.Throws<ArgumentException>(() => glow.Falloff = new[] { 1f });
     }
 }
+
+public class VerticalGradientTests
+{
+    private readonly InterfaceFixture f = new();
+
+    [Fact]
+    public void It_is_one_plain_quad_from_its_colour_at_the_top_to_the_bottom_colour()
+    {
+        RectNode node = f.Node(f.Root, "wash", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 200));
+        VerticalGradient wash = node.SceneObject.AddComponent<VerticalGradient>();
+        wash.Color = new Color(1f, 0f, 0f, 0f);
+        wash.Bottom = new Color(1f, 0f, 0f, 0.5f);
+        f.Root.AddComponent<InputGroup>().Alpha = 0.5f; // a group's alpha dims both ends
+
+        DrawList list = f.Draw();
+        DrawBatch batch = Assert.Single(list.Batches.ToArray());
+        Assert.Same(list.White, batch.Texture);
+        foreach (DrawVertex v in list.Vertices)
+        {
+            bool top = v.Position.Y < 960f;
+            Assert.Equal(top ? 0u : new Color(1f, 0f, 0f, 0.25f).ToPackedPremultiplied(), v.Color);
+        }
+    }
+}
