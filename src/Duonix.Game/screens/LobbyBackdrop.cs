@@ -31,12 +31,15 @@ public sealed class LobbyBackdrop : Component
 
     protected override void OnCreate()
     {
-        Sprite[] sprites = Resources.LoadAllSprites(RM.IconsFolder);
+        Sprite[] icons = Resources.LoadAllSprites(RM.IconsFolder);
+        // Spread the picks over the whole icon set so neighbours never look alike; the picks share one
+        // sheet, so the whole drift draws in one batch.
+        Sprite[] picks = icons.Length == 0 ? icons
+            : SpriteSheet.Pack("lobby icons", Enumerable.Range(0, Icons.Length).Select(i => icons[(i * 11 + 3) % icons.Length]).ToArray());
         heights = new float[Icons.Length];
         for (int i = 0; i < Icons.Length; i++)
         {
-            // Spread the picks over the whole icon set so neighbours never look alike.
-            if (sprites.Length > 0 && Icons[i].GetComponent<Image>() is { } image) image.Sprite = sprites[(i * 11 + 3) % sprites.Length];
+            if (picks.Length > 0 && Icons[i].GetComponent<Image>() is { } image) image.Sprite = picks[i];
             heights[i] = Icons[i].AnchoredPosition.Y;
         }
     }

@@ -1,0 +1,66 @@
+namespace Duonix.Engine.Drawing;
+
+/// <summary>
+/// Several pictures put side by side into one texture, so that what draws them draws in one batch
+/// instead of one per picture (a software GL driver pays for every draw call on the frame thread).
+/// The sheet is made from its pictures when its pixels are first read (normally its first upload), and
+/// pictures decoded only for it let their pixels go again. Each picture keeps a transparent margin, so
+/// bilinear sampling at a picture's edge reads what it read in the picture's own texture, given that
+/// the picture's edge is transparent (as icons' are).
+/// </summary>
+public static class SpriteSheet
+{
+    /// <summary>Transparent pixels around each picture in the sheet.</summary>
+    public const int Margin = 2;
+
+    /// <summary>
+    /// Sprites that show the same pictures from one new texture, in the same order (pivot, pixels per unit
+    /// and borders kept); an empty list gives an empty array.
+    /// </summary>
+    public static Sprite[] Pack(string name, IReadOnlyList<Sprite> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        if (pictures.Count == 0) return Array.Empty<Sprite>();
+        int cellWidth = 0, cellHeight = 0;
+        foreach (Sprite s in pictures)
+        {
+            cellWidth = Math.Max(cellWidth, s.Rect.Width + 2 * Margin);
+            cellHeight = Math.Max(cellHeight, s.Rect.Height + 2 * Margin);
+        }
+        int columns = (int)Math.Ceiling(Math.Sqrt(pictures.Count));
+        int rows = (pictures.Count + columns - 1) / columns;
+        var places = new PixelRect[pictures.Count];
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            PixelRect r = pictures[i].Rect;
+            places[i] = new PixelRect((i % columns) * cellWidth + Margin, (i / columns) * cellHeight + Margin, r.Width, r.Height);
+        }
+        Sprite[] sources = pictures.ToArray();
+        int width = columns * cellWidth, height = rows * cellHeight;
+        var sheet = new Texture(name, width, height, () => Compose(sources, places, width, height));
+        var sprites = new Sprite[sources.Length];
+        for (int i = 0; i < sources.Length; i++)
+        {
+            Sprite s = sources[i];
+            sprites[i] = new Sprite(s.Name, sheet, places[i], s.Pivot, s.PixelsPerUnit, s.Border);
+        }
+        return sprites;
+    }
+
+    private static byte[] Compose(Sprite[] sources, PixelRect[] places, int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        var decodedHere = new List<Texture>();
+        for (int i = 0; i < sources.Length; i++)
+        {
+            Texture from = sources[i].Texture;
+            if (!from.IsDecoded) decodedHere.Add(from);
+            byte[] p = from.Pixels;
+            PixelRect r = sources[i].Rect, to = places[i];
+            for (int row = 0; row < r.Height; row++)
+                Buffer.BlockCopy(p, ((r.Y + row) * from.Width + r.X) * 4, pixels, ((to.Y + row) * width + to.X) * 4, r.Width * 4);
+        }
+        foreach (Texture t in decodedHere) t.ReleasePixels();
+        return pixels;
+    }
+}
