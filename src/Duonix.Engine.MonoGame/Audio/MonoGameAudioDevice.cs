@@ -25,13 +25,14 @@ namespace Duonix.Engine.MonoGame.Audio;
 /// voice's position for that, as the players do); switching a sounding one-off to looping takes
 /// effect from the next start only.
 /// </para>
-/// Finished voices are released when the next one starts. A clip's samples are read (a file's clip
-/// decodes then) when it first plays on a device that is not silent. Frame thread only.
+/// Finished voices are released when the next one starts. A clip's sound is read when it first plays on
+/// a device that is not silent: a 16-bit file's straight into the device's buffer, keeping no samples (a
+/// music track is then held once, by OpenAL). Frame thread only.
 /// </summary>
 public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 {
     private readonly Log log;
-    private readonly Func<AudioClip, SoundEffect> makeEffect;
+    private readonly Func<AudioClip, byte[], SoundEffect> makeEffect;
     private readonly Dictionary<int, DeviceVoice> voices = new();
     private readonly List<SoundEffect> effects = new();
     private readonly List<int> ended = new();
@@ -44,7 +45,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <summary>For tests: how clips become sound effects (a factory that throws stands for a machine without sound).</summary>
-    internal MonoGameAudioDevice(Log log, Func<AudioClip, SoundEffect> makeEffect)
+    internal MonoGameAudioDevice(Log log, Func<AudioClip, byte[], SoundEffect> makeEffect)
     {
         this.log = log ?? throw new ArgumentNullException(nameof(log));
         this.makeEffect = makeEffect;
@@ -73,12 +74,12 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         if (IsSilent || clip.FrameCount == 0) return id;
         // A clip loaded from a file reads its samples on first use. A file that can no longer be read
         // is a broken asset, reported to the caller as at load, not a failed device to go silent for.
-        if (clip.DeviceHandle is not SoundEffect) _ = clip.Samples;
+        byte[]? pcm = clip.DeviceHandle is SoundEffect { IsDisposed: false } ? null : clip.ToPcm16Bytes();
         try
         {
             ReleaseEnded();
             var voice = new DeviceVoice(clip, pitch, Now);
-            voice.Instance = Begin(EffectOf(clip), volume, pitch, loop);
+            voice.Instance = Begin(EffectOf(clip, pcm), volume, pitch, loop);
             voices[id] = voice;
         }
         catch (InstancePlayLimitException)
@@ -185,7 +186,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
-            makeEffect(new AudioClip("probe", 8000, 1, new short[8])).Dispose();
+            makeEffect(new AudioClip("probe", 8000, 1, new short[8]), new byte[16]).Dispose();
         }
         catch (Exception e)
         {
@@ -216,7 +217,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         v.Release();
         if (startFrame >= clip.FrameCount) return;
 
-        byte[] bytes = BytesOf(clip);
+        byte[] bytes = clip.ToPcm16Bytes();
         var rest = new SoundEffect(bytes, startFrame * blockAlign, (clip.FrameCount - startFrame) * blockAlign,
             clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono, 0, 0);
         v.Tail = rest;
@@ -228,21 +229,13 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         v.Position = startFrame / (double)clip.SampleRate;
     }
 
-    private static SoundEffect CreateEffect(AudioClip clip) =>
-        new(BytesOf(clip), clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+    private static SoundEffect CreateEffect(AudioClip clip, byte[] pcm) =>
+        new(pcm, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
 
-    // little-endian 16-bit PCM, as OpenAL takes it
-    private static byte[] BytesOf(AudioClip clip)
-    {
-        var bytes = new byte[clip.Samples.Length * 2];
-        Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
-        return bytes;
-    }
-
-    private SoundEffect EffectOf(AudioClip clip)
+    private SoundEffect EffectOf(AudioClip clip, byte[]? pcm)
     {
         if (clip.DeviceHandle is SoundEffect { IsDisposed: false } existing) return existing;
-        SoundEffect effect = makeEffect(clip);
+        SoundEffect effect = makeEffect(clip, pcm ?? clip.ToPcm16Bytes());
         effects.Add(effect);
         clip.DeviceHandle = effect;
         return effect;

@@ -110,6 +110,20 @@ public sealed class AudioClip
     }
 
     // A failed read leaves the source in place, so every later use fails the same way.
+    /// <summary>
+    /// The samples as little-endian 16-bit bytes, as an audio device takes them. A 16-bit file's clip
+    /// that is not decoded yet reads the file straight into them and keeps no samples: a long track is
+    /// then held once (by the device), not three times over while it is handed on.
+    /// </summary>
+    public byte[] ToPcm16Bytes()
+    {
+        if (samples == null && pending is { Bits: 16 } file && BitConverter.IsLittleEndian) return file.ReadBytes();
+        short[] s = Samples;
+        var bytes = new byte[s.Length * 2];
+        Buffer.BlockCopy(s, 0, bytes, 0, bytes.Length);
+        return bytes;
+    }
+
     private short[] Decode()
     {
         short[] read = pending!.Read(Channels);

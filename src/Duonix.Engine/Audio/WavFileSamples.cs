@@ -21,7 +21,13 @@ internal sealed class WavFileSamples
         this.bits = bits;
     }
 
-    public short[] Read(int channels)
+    /// <summary>Bits per sample in the file (8 or 16).</summary>
+    public int Bits => bits;
+
+    public short[] Read(int channels) => WavDecoder.ToSamples(ReadBytes(), bits, channels);
+
+    /// <summary>The data chunk's bytes as the file holds them.</summary>
+    public byte[] ReadBytes()
     {
         var data = new byte[byteCount];
         try
@@ -35,6 +41,6 @@ internal sealed class WavFileSamples
             // EndOfStreamException (the data chunk now ends early) is an IOException too
             throw new InvalidDataException($"Cannot decode sound '{path}': {e.Message}", e);
         }
-        return WavDecoder.ToSamples(data, bits, channels);
+        return data;
     }
 }

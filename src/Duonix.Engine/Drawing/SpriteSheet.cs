@@ -50,7 +50,10 @@ public static class SpriteSheet
     private static byte[] Compose(Sprite[] sources, PixelRect[] places, int width, int height)
     {
         var pixels = new byte[width * height * 4];
-        var decodedHere = new List<Texture>();
+        // A picture decoded here is let go after its last copy, so that only one is held at a time.
+        var lastUse = new Dictionary<Texture, int>();
+        for (int i = 0; i < sources.Length; i++) lastUse[sources[i].Texture] = i;
+        var decodedHere = new HashSet<Texture>();
         for (int i = 0; i < sources.Length; i++)
         {
             Texture from = sources[i].Texture;
@@ -59,8 +62,8 @@ public static class SpriteSheet
             PixelRect r = sources[i].Rect, to = places[i];
             for (int row = 0; row < r.Height; row++)
                 Buffer.BlockCopy(p, ((r.Y + row) * from.Width + r.X) * 4, pixels, ((to.Y + row) * width + to.X) * 4, r.Width * 4);
+            if (lastUse[from] == i && decodedHere.Contains(from)) from.ReleasePixels();
         }
-        foreach (Texture t in decodedHere) t.ReleasePixels();
         return pixels;
     }
 }

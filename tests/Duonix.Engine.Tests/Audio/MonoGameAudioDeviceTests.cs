@@ -44,7 +44,7 @@ public class MonoGameAudioDeviceTests
     {
         var sink = new MemoryLogSink();
         int attempts = 0;
-        var device = new MonoGameAudioDevice(new Log(sink), _ =>
+        var device = new MonoGameAudioDevice(new Log(sink), (_, _) =>
         {
             attempts++;
             throw new NoAudioHardwareException("no device");

@@ -33,6 +33,11 @@ public sealed class WavFileLoadingTests : IDisposable
         Assert.Equal(eager.Length, clip.Length);
         Assert.False(clip.IsDecoded);
 
+        // What a device takes: a 16-bit file's bytes straight from the file, without decoding the clip.
+        byte[] pcm = clip.ToPcm16Bytes();
+        Assert.Equal(eager.Samples.SelectMany(BitConverter.GetBytes).ToArray(), pcm);
+        Assert.Equal(bits != 16, clip.IsDecoded);
+
         short[] samples = clip.Samples;
         Assert.True(clip.IsDecoded);
         Assert.Equal(eager.Samples, samples);
@@ -51,6 +56,7 @@ public sealed class WavFileLoadingTests : IDisposable
         if (what == "removed") File.Delete(path);
         else File.WriteAllBytes(path, file[..^6]); // the data chunk now ends three samples early
 
+        Assert.Throws<InvalidDataException>(() => clip.ToPcm16Bytes());
         var e = Assert.Throws<InvalidDataException>(() => clip.Samples);
         Assert.Contains("bgm_1.wav", e.Message);
         Assert.Throws<InvalidDataException>(() => clip.Samples); // and again: nothing half-decoded is kept
