@@ -2,6 +2,7 @@ using System.Reflection;
 using Duonix.Desktop.CommandLine;
 using Duonix.Engine.Audio;
 using Duonix.Engine.Diagnostics;
+using Duonix.Engine.Drawing;
 using Duonix.Engine.MonoGame.Audio;
 using Duonix.Engine.Hosting;
 using Duonix.Engine.Input;
@@ -188,23 +189,41 @@ public sealed class DesktopApp
         // Building the scene is mostly the runtime compiling the game's code, and making the window and
         // its GL context mostly waiting on the display and the driver: the two overlap, the scene on a
         // worker, and the window waits for it before its first frame. The sound device is opened first
-        // so that players sounding on their first enable are heard; the first screen's pictures decode
-        // there too.
-        Task<MonoGameAudioDevice> preparing = Task.Run(() =>
+        // so that players sounding on their first enable are heard. The worker then goes on decoding the
+        // first screen's pictures while the first frame runs; a picture the frame needs first it decodes
+        // itself (a texture decodes once, whoever asks).
+        var built = new TaskCompletionSource<MonoGameAudioDevice>(TaskCreationOptions.RunContinuationsAsynchronously);
+        IReadOnlyList<Texture> pictures = Array.Empty<Texture>();
+        _ = Task.Run(() =>
         {
-            var audio = new MonoGameAudioDevice(services.Log);
-            host.Scene.Subsystem<AudioSystem>().Device = audio;
-            BuildScene(host.Scene, options);
-            GameEntry.PrepareFirstScreen(host.Scene);
-            return audio;
+            try
+            {
+                var audio = new MonoGameAudioDevice(services.Log);
+                host.Scene.Subsystem<AudioSystem>().Device = audio;
+                BuildScene(host.Scene, options);
+                _ = services.Device.IsNetworkReachable; // the ad checker's first question, asked ahead
+                pictures = GameEntry.FirstScreenPictures(host.Scene);
+                built.SetResult(audio);
+            }
+            catch (Exception e)
+            {
+                built.SetException(e);
+                return;
+            }
+            // A picture that fails to decode here fails again, and is reported, where a frame needs it.
+            foreach (Texture picture in pictures)
+            {
+                try { if (picture.DeviceHandle == null) _ = picture.Pixels; }
+                catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { }
+            }
         });
         try
         {
-            return RunPreparedWindow(host, settings, frames, () => preparing.GetAwaiter().GetResult());
+            return RunPreparedWindow(host, settings, frames, () => built.Task.GetAwaiter().GetResult());
         }
         finally
         {
-            if (preparing.IsCompletedSuccessfully) preparing.Result.Dispose();
+            if (built.Task.IsCompletedSuccessfully) built.Task.Result.Dispose();
         }
     }
 

@@ -7,12 +7,14 @@ namespace Duonix.Engine.Drawing;
 /// header): its pixels are decoded the first time <see cref="Pixels"/> is read, normally when the back end
 /// first uploads it, so pictures that are never drawn are never decoded. Once uploaded, such a texture
 /// may let its pixels go (<see cref="ReleasePixels"/>): the device has its copy, and a later read of
-/// <see cref="Pixels"/> decodes the picture again.
+/// <see cref="Pixels"/> decodes the picture again. Decoding may happen on another thread than the frame's
+/// (a picture decoded ahead while a window is made): two threads asking at once decode it once.
 /// </summary>
 public sealed class Texture
 {
     private byte[]? pixels;
     private Func<byte[]>? decode;
+    private readonly object decoding = new();
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
@@ -97,11 +99,15 @@ public sealed class Texture
 
     private byte[] Decode()
     {
-        byte[] decoded = decode!();
-        if (decoded.Length != Width * Height * 4)
-            throw new InvalidDataException($"Texture '{Name}' decoded to {decoded.Length} bytes, not {Width} x {Height} x 4");
-        pixels = decoded;
-        return decoded;
+        lock (decoding)
+        {
+            if (pixels is byte[] done) return done; // decoded by another thread while this one waited
+            byte[] decoded = decode!();
+            if (decoded.Length != Width * Height * 4)
+                throw new InvalidDataException($"Texture '{Name}' decoded to {decoded.Length} bytes, not {Width} x {Height} x 4");
+            Volatile.Write(ref pixels, decoded);
+            return decoded;
+        }
     }
 
     private static void CheckSize(int width, int height)

@@ -1,3 +1,4 @@
+using Duonix.Engine.Drawing;
 using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 
@@ -14,25 +15,21 @@ public static class GameEntry
     public static void BuildScene(GameScene scene, GameSettings settings) => GameSceneBuilder.Build(scene, settings);
 
     /// <summary>
-    /// Readies what the first screen (the lobby) shows, for a host with time to spare before the first
-    /// frame (a window, while the window and its graphics device are made): the lobby's pictures are
-    /// decoded and measured, and the network is looked at once (the ad checker's first question). Any
-    /// other scene is left as it is. Touches nothing a frame changes, so it may run on another thread
-    /// while nothing else uses the scene.
+    /// The pictures of the first screen (the lobby), for a host with time to spare before the first frame
+    /// to decode ahead (a window, while the window and its graphics device are made and on while the first
+    /// frame runs: a texture decodes once, whoever asks). Empty for any other scene. Read the scene before
+    /// its first frame; the textures may then be decoded on any thread.
     /// </summary>
-    public static void PrepareFirstScreen(GameScene scene)
+    public static IReadOnlyList<Texture> FirstScreenPictures(GameScene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        if (scene.FindComponent<Canvas_Lobby>(includeInactive: true) is not { } lobby) return;
-        _ = scene.Services.Device.IsNetworkReachable;
+        if (scene.FindComponent<Canvas_Lobby>(includeInactive: true) is not { } lobby) return Array.Empty<Texture>();
         var images = new List<Image>();
         lobby.SceneObject.GetComponentsInChildren(true, images);
+        var pictures = new List<Texture>();
         foreach (Image image in images)
-        {
-            if (image.Sprite is not { } sprite) continue;
-            _ = sprite.Texture.Pixels;
-            if (image.Type == ImageType.Sliced) _ = sprite.Centre;
-        }
+            if (image.Sprite?.Texture is { } picture && !pictures.Contains(picture)) pictures.Add(picture);
+        return pictures;
     }
 
     /// <summary>The --gallery run: every interface widget and both fades, live (<see cref="WidgetGallery"/>).</summary>

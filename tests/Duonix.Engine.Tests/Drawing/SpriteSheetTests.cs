@@ -67,3 +67,22 @@ public class SpriteSheetTests
         Assert.Empty(SpriteSheet.Pack("none", Array.Empty<Sprite>()));
     }
 }
+
+public class TextureDecodingTests
+{
+    [Fact]
+    public void Threads_asking_for_the_pixels_at_once_decode_the_picture_once()
+    {
+        int decodes = 0;
+        var texture = new Texture("t", 64, 64, () =>
+        {
+            Interlocked.Increment(ref decodes);
+            Thread.Sleep(20); // long enough for the other threads to ask meanwhile
+            return new byte[64 * 64 * 4];
+        });
+        byte[][] seen = new byte[8][];
+        Parallel.For(0, seen.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => seen[i] = texture.Pixels);
+        Assert.Equal(1, decodes);
+        Assert.All(seen, p => Assert.Same(seen[0], p));
+    }
+}

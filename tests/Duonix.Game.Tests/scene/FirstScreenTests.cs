@@ -8,7 +8,7 @@ namespace Duonix.Game.Tests.Scene;
 public class FirstScreenTests
 {
     [Fact]
-    public void Readying_the_first_screen_decodes_the_lobby_s_pictures_and_no_others()
+    public void The_first_screen_s_pictures_are_the_lobby_s_each_once()
     {
         HeadlessHost host = HeadlessHost.Create();
         GameEntry.BuildScene(host.Scene, new GameSettings { IsGameTest = true });
@@ -19,20 +19,17 @@ public class FirstScreenTests
         Assert.NotEmpty(lobbyPictures);
         Assert.DoesNotContain(lobbyPictures, t => t.IsDecoded); // nothing is decoded by building
 
-        GameEntry.PrepareFirstScreen(host.Scene);
+        IReadOnlyList<Texture> first = GameEntry.FirstScreenPictures(host.Scene);
 
-        Assert.All(lobbyPictures, t => Assert.True(t.IsDecoded, t.Name));
-        (int loaded, int decoded) = host.Services.Resources.PictureCounts();
-        Assert.True(decoded < loaded / 2, decoded + " of " + loaded + " pictures decoded: more than the lobby's");
+        Assert.Equal(lobbyPictures.OrderBy(t => t.Name), first.OrderBy(t => t.Name));
+        Assert.Contains(first, t => t.Name == "lobby icons"); // the drifting icons' one sheet, not eighteen icons
     }
 
     [Fact]
-    public void Another_scene_is_left_as_it_is()
+    public void Another_scene_has_none()
     {
         HeadlessHost host = HeadlessHost.Create();
         WidgetGallery.BuildGallery(host.Scene);
-        (int _, int before) = host.Services.Resources.PictureCounts();
-        GameEntry.PrepareFirstScreen(host.Scene);
-        Assert.Equal(before, host.Services.Resources.PictureCounts().Decoded);
+        Assert.Empty(GameEntry.FirstScreenPictures(host.Scene));
     }
 }
