@@ -42,7 +42,6 @@ public static class AssetWriter
 
     public static List<(string Name, Raster Picture)> Surfaces() =>
     [
-        ("white_4x4", UiPictures.WhitePixel()),
         ("panel_rounded", UiPictures.Panel()),
         ("button_pill", UiPictures.Pill()),
         ("button_round", UiPictures.RoundButton()),

@@ -30,7 +30,7 @@ public sealed class UiSkin
     public const int CaptionSize = 34;
     public const int NumberSize = 72;
 
-    public Sprite? Panel, Pill, Round, BarTrack, BarFill, Knob, Star, White;
+    public Sprite? Panel, Pill, Round, BarTrack, BarFill, Knob, Star;
 
     private readonly ResourceStore resources;
 
@@ -44,7 +44,6 @@ public sealed class UiSkin
         BarFill = UiKit.Bordered(resources, "UI/bar_fill", new Vector4(16f, 0f, 16f, 0f));
         Knob = resources.LoadSprite("UI/slider_knob");
         Star = resources.LoadSprite("UI/star_score");
-        White = resources.LoadSprite("UI/white_4x4");
     }
 
     /// <summary>Any picture by resource path ("Tiles/tile_bg", "Icons/icon_00_star"); null when missing.</summary>

@@ -68,7 +68,7 @@ public static class HelpPicture
         Vector2 middle = (a + b) * 0.5f, d = Vector2.Abs(b - a);
         Vector2 size = d.X >= d.Y ? new Vector2(d.X + LineWidth, LineWidth) : new Vector2(LineWidth, d.Y + LineWidth);
         RectNode bar = UiKit.Node(parent, name, UiKit.Center, middle, size);
-        Image image = UiKit.Picture(bar.SceneObject, skin.White, LineColor);
+        Image image = UiKit.Picture(bar.SceneObject, null, LineColor); // plain colour
         image.PreserveAspect = false;
         image.RaycastTarget = false;
     }

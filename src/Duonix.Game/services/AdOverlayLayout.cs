@@ -44,7 +44,7 @@ public static class AdOverlayLayout
         RectNode bar = Node(canvas, "Strip", BottomCenter, Vector2.Zero, new Vector2(0f, AdBannerStrip.Height));
         bar.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f));
         bar.Pivot = new Vector2(0.5f, 0f);
-        Picture(bar.SceneObject, skin.White, UiSkin.NightDeep, ImageType.Sliced);
+        Picture(bar.SceneObject, null, UiSkin.NightDeep);
         RectNode card = Panel(bar.SceneObject, "Card", skin, Center, Vector2.Zero, new Vector2(1040f, 124f));
         AdTag(card.SceneObject, skin, new Vector2(0f, 0.5f), new Vector2(70f, 0f));
         Badge(card.SceneObject, "Icon", skin, "play", new Vector2(0f, 0.5f), new Vector2(190f, 0f), 96f, UiSkin.Accent);

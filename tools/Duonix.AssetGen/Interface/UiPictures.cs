@@ -19,13 +19,6 @@ public static class UiPictures
 
     private const float Outline = 4f;
 
-    public static Raster WhitePixel()
-    {
-        var r = new Raster(4, 4);
-        r.Fill(Rgba.White);
-        return r;
-    }
-
     /// <summary>A white rounded panel with an ink outline; corners fit inside the border.</summary>
     public static Raster Panel()
     {
