@@ -48,6 +48,24 @@ public static class UiKit
         return node;
     }
 
+    /// <summary>
+    /// Puts the interface symbols (the "UI/icon_*" pictures) that images under <paramref name="root"/>
+    /// show into one sprite sheet and lets those images show them from it: a screen's symbols then draw
+    /// in one batch, not one each. The pictures elsewhere stay as they are.
+    /// </summary>
+    public static void ShareOneSheet(SceneObject root, string sheetName)
+    {
+        var images = new List<Image>();
+        root.GetComponentsInChildren(true, images);
+        var symbols = new List<Sprite>();
+        foreach (Image image in images)
+            if (image.Sprite is { } s && s.Texture.Name.StartsWith("icon_", StringComparison.Ordinal) && !symbols.Contains(s)) symbols.Add(s);
+        if (symbols.Count < 2) return;
+        Sprite[] packed = SpriteSheet.Pack(sheetName, symbols);
+        foreach (Image image in images)
+            if (image.Sprite is { } s && symbols.IndexOf(s) is int i and >= 0) image.Sprite = packed[i];
+    }
+
     public static Image Picture(SceneObject obj, Sprite? sprite, Color color, ImageType type = ImageType.Simple)
     {
         Image image = obj.AddComponent<Image>();

@@ -23,6 +23,8 @@ public class FirstScreenTests
 
         Assert.Equal(lobbyPictures.OrderBy(t => t.Name), first.OrderBy(t => t.Name));
         Assert.Contains(first, t => t.Name == "lobby icons"); // the drifting icons' one sheet, not eighteen icons
+        Assert.Contains(first, t => t.Name == "lobby symbols"); // and the buttons' symbols share one too
+        Assert.DoesNotContain(first, t => t.Name.StartsWith("icon_", StringComparison.Ordinal));
     }
 
     [Fact]
