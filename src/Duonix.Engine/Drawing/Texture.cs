@@ -70,9 +70,12 @@ public sealed class Texture
     /// </summary>
     public bool ReleasePixels()
     {
-        if (decode == null || pixels == null) return false;
-        pixels = null;
-        return true;
+        lock (decoding)
+        {
+            if (decode == null || pixels == null) return false;
+            pixels = null;
+            return true;
+        }
     }
 
     /// <summary>

@@ -115,8 +115,8 @@ public sealed class Image : Graphic
         DrawList list = context.List;
         // A plain middle first, in plain colour (a clear one not at all): the slices do not overlap, so
         // their order is free, and the eight textured ones then stay in one batch.
-        bool plainMiddle = PlainMiddle && ys[2] > ys[1] && xs[2] > xs[1] && sprite.Centre.IsPlain;
-        SpriteCentre plain = plainMiddle ? sprite.Centre : default;
+        SpriteCentre plain = PlainMiddle && ys[2] > ys[1] && xs[2] > xs[1] ? sprite.Centre : default;
+        bool plainMiddle = plain.IsPlain;
         if (plainMiddle && (plain.Top.A > 0f || plain.Bottom.A > 0f))
         {
             Color top = color * plain.At(vs[2]), bottom = color * plain.At(vs[1]);
