@@ -6,9 +6,9 @@ namespace Duonix.Engine.Interface;
 /// <summary>
 /// A soft round light filling its rectangle (an ellipse in a rectangle that is not square): its colour
 /// in the middle, fading outwards along <see cref="Falloff"/> to nothing at the rim. Drawn as rings of
-/// plain-colour triangles with the colour interpolated between them, so it needs no picture: a large
-/// glow then fills at the cost of plain colour, where a blurred-dot picture stretched over half the
-/// screen costs a texture sample for every pixel. Nothing outside the ellipse is drawn.
+/// plain-colour triangles with the colour interpolated between them, so it needs no picture and no
+/// texture sample per pixel, where a blurred-dot picture stretched over half the screen samples one for
+/// every pixel of its square. Nothing outside the ellipse is drawn.
 /// </summary>
 public sealed class RadialGlow : Graphic
 {
