@@ -119,7 +119,7 @@ public static class SceneBench
         timer.WarmUp = warmUp;
         timer.Ticks = new long[frames];
         int collections = GC.CollectionCount(0);
-        using (var w = new DesktopWindow(host, new DesktopWindowSettings { Width = Width, Height = Height, FrameLimit = 0 }))
+        using (var w = new DesktopWindow(host, new DesktopWindowSettings { Width = Width, Height = Height, FrameLimit = 0 }) { DrawsEveryFrame = true })
             w.Run();
         return new Figures(timer.Ticks, timer.Measured, timer.WarmedUpFrames, timer.Allocated, GC.CollectionCount(0) - collections, host.DrawList);
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Duonix.Engine.Drawing;
 using Duonix.Engine.Hosting;
 using Duonix.Engine.MonoGame.Input;
 using Duonix.Engine.MonoGame.Platform;
@@ -23,7 +24,12 @@ namespace Duonix.Engine.MonoGame.Windowing;
 /// (the engine clock clamps only scaled time). With <see cref="DesktopWindowSettings.PacesFrames"/> a frame
 /// starts at most once per refresh of the display (vertical sync where the driver honours it, and a
 /// <see cref="FramePacer"/> at the display's rate, 60 Hz where it is unknown, where it does not), and
-/// ten times a second while the window is minimised; a scripted run (a frame limit) is never paced.
+/// a few times a second while the window is minimised or has not the focus; a scripted run (a frame
+/// limit) is never paced. The game's clock follows real time, so its timed rules run as before at any rate.
+/// A frame whose draw list is the one last shown (<see cref="ShownFrame"/>) is neither drawn nor presented:
+/// the window keeps showing it. It draws again when the list changes, when the window system says its
+/// content was lost (shown, uncovered, resized: <see cref="SdlExposeWatch"/>), after a size change or a
+/// change of focus, and for a screenshot (the back buffer must hold the frame).
 /// </summary>
 public sealed class DesktopWindow : Game
 {
@@ -43,12 +49,27 @@ public sealed class DesktopWindow : Game
     private readonly FramePacer pacer = new(1.0 / DefaultFrameRate);
     private SdlWindowState? windowState;
     private int framesToRateCheck;
+    private readonly ShownFrame shown = new();
+    private SdlExposeWatch? exposeWatch;
+    private int exposuresSeen;
+    private bool contentLost = true;
+    private int stillFrames;
 
     /// <summary>The pace where the display's refresh rate is not known.</summary>
     public const int DefaultFrameRate = 60;
 
-    /// <summary>Frames a second while the window is minimised: enough to keep sound and timers going.</summary>
-    public const int MinimizedFrameRate = 10;
+    /// <summary>Frames a second while the window is minimised or another window has the focus: enough to keep sound and timers going.</summary>
+    public const int BackgroundFrameRate = 4;
+
+    /// <summary>
+    /// Frames a second once the picture has not changed for <see cref="FramesBeforeRest"/> frames: the
+    /// wait between them ends at once on any input or window event, so only something that starts to
+    /// move by itself (a timer) shows up to a tenth of a second late.
+    /// </summary>
+    public const int RestFrameRate = 10;
+
+    /// <summary>Unchanged frames in a row before the window rests (half a second at 60 Hz).</summary>
+    public const int FramesBeforeRest = 30;
 
     public DesktopWindow(GameHost host, DesktopWindowSettings settings)
     {
@@ -78,14 +99,28 @@ public sealed class DesktopWindow : Game
         {
             input.ReleaseAll();
             host.Services.Window.ReportFocus(false);
+            contentLost = true;
         };
-        Activated += (_, _) => host.Services.Window.ReportFocus(true);
+        Activated += (_, _) =>
+        {
+            host.Services.Window.ReportFocus(true);
+            contentLost = true;
+        };
         // Closing the window, Alt+F4 or a quit: the game saves before the process ends.
         Exiting += (_, _) => host.Services.Window.ReportClosing();
     }
 
-    /// <summary>Frames drawn so far.</summary>
+    /// <summary>Frames run so far (updated, their draw list built); a scripted run's frame limit counts these.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Frames drawn and presented so far: those whose picture differed from the one shown, or had to be drawn again.</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>
+    /// Draw and present every frame, even one that shows the same picture: for benches that time drawing
+    /// (also set by the environment variable DUONIX_DRAW_EVERY_FRAME=1).
+    /// </summary>
+    public bool DrawsEveryFrame { get; init; } = Environment.GetEnvironmentVariable("DUONIX_DRAW_EVERY_FRAME") == "1";
 
     /// <summary>The size of the saved screenshot, once saved.</summary>
     public (int Width, int Height)? ScreenshotSize { get; private set; }
@@ -133,6 +168,7 @@ public sealed class DesktopWindow : Game
         finally
         {
             applyingSize = false;
+            contentLost = true;
         }
         UpdateScreenSize();
     }
@@ -142,6 +178,8 @@ public sealed class DesktopWindow : Game
         BeforeFirstFrame?.Invoke();
         base.Initialize();
         renderer = new DrawListRenderer(GraphicsDevice);
+        if (!DrawsEveryFrame) exposeWatch = new SdlExposeWatch();
+        exposuresSeen = SdlExposeWatch.Exposures;
         UpdateScreenSize();
     }
 
@@ -178,19 +216,30 @@ public sealed class DesktopWindow : Game
             Window.Title = title;
             appliedTitle = title;
         }
+        FramesRun++;
+        MeasureAllocation();
+        if (!NeedsDrawing(host.BuildDrawList()))
+        {
+            SuppressDraw();
+            stillFrames++;
+            if (LastScriptedFrame) Close();
+        }
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
         if (renderer == null) return;
-        renderer.Draw(host.BuildDrawList());
+        DrawList list = host.DrawList;
+        shown.Remember(list);
+        renderer.Draw(list);
+        contentLost = false;
+        stillFrames = 0;
         FramesDrawn++;
-        MeasureAllocation();
         // A picture the game asked for: the frame just drawn, before it is presented.
         if (host.Services.Device.Facilities.Screenshots.TryTakePending(out string shot)) SaveRequestedScreenshot(shot);
 
-        if (settings.FrameLimit > 0 && FramesDrawn >= settings.FrameLimit && !closing)
+        if (LastScriptedFrame)
         {
             if (settings.ScreenshotPath != null) ScreenshotSize = BackBufferCapture.SavePng(GraphicsDevice, settings.ScreenshotPath);
             Close();
@@ -200,8 +249,32 @@ public sealed class DesktopWindow : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) renderer?.Dispose();
+        if (disposing)
+        {
+            renderer?.Dispose();
+            exposeWatch?.Dispose();
+        }
         base.Dispose(disposing);
+    }
+
+    private bool LastScriptedFrame => settings.FrameLimit > 0 && FramesRun >= settings.FrameLimit && !closing;
+
+    /// <summary>
+    /// Whether this frame's list must be drawn: it differs from the one on screen, the screen's content was
+    /// lost, or the back buffer is to be read (a screenshot).
+    /// </summary>
+    private bool NeedsDrawing(DrawList list)
+    {
+        int exposures = SdlExposeWatch.Exposures;
+        if (exposures != exposuresSeen)
+        {
+            exposuresSeen = exposures;
+            contentLost = true;
+        }
+        if (contentLost || exposeWatch is not { Available: true } || renderer == null) return true;
+        if (host.Services.Device.Facilities.Screenshots.PendingPath != null) return true;
+        if (LastScriptedFrame && settings.ScreenshotPath != null) return true;
+        return !shown.Matches(list);
     }
 
     private void Close()
@@ -214,9 +287,15 @@ public sealed class DesktopWindow : Game
     private void Pace()
     {
         windowState ??= new SdlWindowState(Window.Handle);
-        if (windowState.IsMinimized)
+        bool resting = stillFrames >= FramesBeforeRest;
+        if (windowState.IsMinimized || !IsActive)
         {
-            pacer.Interval = 1.0 / MinimizedFrameRate;
+            pacer.Interval = 1.0 / BackgroundFrameRate;
+            framesToRateCheck = 0;
+        }
+        else if (resting)
+        {
+            pacer.Interval = 1.0 / RestFrameRate;
             framesToRateCheck = 0;
         }
         else if (--framesToRateCheck <= 0)
@@ -227,7 +306,17 @@ public sealed class DesktopWindow : Game
             framesToRateCheck = 120;
         }
         double wait = pacer.Wait(realTime.Elapsed.TotalSeconds);
-        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+        if (wait <= 0) return;
+        if (resting && IsActive)
+        {
+            // Input while resting is answered at once, and the frames after it at the full rate.
+            if (windowState.WaitForEvent(wait))
+            {
+                stillFrames = 0;
+                pacer.Restart();
+            }
+        }
+        else Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
     private void SaveRequestedScreenshot(string path)
@@ -246,8 +335,8 @@ public sealed class DesktopWindow : Game
     {
         const int warmUpFrames = 10;
         long now = GC.GetAllocatedBytesForCurrentThread();
-        if (FramesDrawn == warmUpFrames) allocatedAtWarmUp = now;
-        else if (FramesDrawn > warmUpFrames) AllocatedBytesPerFrame = (double)(now - allocatedAtWarmUp) / (FramesDrawn - warmUpFrames);
+        if (FramesRun == warmUpFrames) allocatedAtWarmUp = now;
+        else if (FramesRun > warmUpFrames) AllocatedBytesPerFrame = (double)(now - allocatedAtWarmUp) / (FramesRun - warmUpFrames);
     }
 
     private void UpdateScreenSize()
