@@ -62,14 +62,17 @@ public sealed class DesktopWindow : Game
     public const int BackgroundFrameRate = 4;
 
     /// <summary>
-    /// Frames a second once the picture has not changed for <see cref="FramesBeforeRest"/> frames: the
-    /// wait between them ends at once on any input or window event, so only something that starts to
-    /// move by itself (a timer) shows up to a tenth of a second late.
+    /// Frames a second once the picture has not changed for <see cref="FramesBeforeRest"/> frames, and
+    /// after two seconds more of it <see cref="BackgroundFrameRate"/>: the wait between them ends at once
+    /// on any input or window event, so only something that starts to move by itself (a timer) shows up
+    /// late, by a tenth of a second and then by a quarter at most.
     /// </summary>
     public const int RestFrameRate = 10;
 
     /// <summary>Unchanged frames in a row before the window rests (half a second at 60 Hz).</summary>
     public const int FramesBeforeRest = 30;
+
+    private const int FramesBeforeDeepRest = FramesBeforeRest + 2 * RestFrameRate;
 
     public DesktopWindow(GameHost host, DesktopWindowSettings settings)
     {
@@ -295,7 +298,7 @@ public sealed class DesktopWindow : Game
         }
         else if (resting)
         {
-            pacer.Interval = 1.0 / RestFrameRate;
+            pacer.Interval = 1.0 / (stillFrames >= FramesBeforeDeepRest ? BackgroundFrameRate : RestFrameRate);
             framesToRateCheck = 0;
         }
         else if (--framesToRateCheck <= 0)
