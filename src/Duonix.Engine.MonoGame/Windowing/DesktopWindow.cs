@@ -191,6 +191,9 @@ public sealed class DesktopWindow : Game
         // Full screen asked for before the window is first shown is undone by the window's own first
         // placement events; ask on the first tick. The window manager then resizes the window, and
         // MonoGame follows with the back buffer (the screen size is read again every tick).
+        // MonoGame's first update comes before its loop starts and is followed by no draw: it steps the
+        // game but is not counted as a frame, and builds no draw list.
+        bool beforeLoop = !startedUp;
         if (!startedUp)
         {
             startedUp = true;
@@ -218,6 +221,11 @@ public sealed class DesktopWindow : Game
         {
             Window.Title = title;
             appliedTitle = title;
+        }
+        if (beforeLoop)
+        {
+            base.Update(gameTime);
+            return;
         }
         FramesRun++;
         MeasureAllocation();
