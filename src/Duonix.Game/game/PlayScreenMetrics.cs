@@ -20,7 +20,7 @@ public static class PlayScreenMetrics
     public const float BottomBarHeight = 300f;
 
     /// <summary>A side panel before its scale.</summary>
-    public const float SidePanelWidth = 620f, SidePanelHeight = 1500f;
+    public const float SidePanelWidth = 620f, SidePanelHeight = 1400f;
 
     /// <summary>Between the window's edge, a panel and the board.</summary>
     public const float SideGap = 40f;

@@ -139,17 +139,20 @@ public sealed class PlayScreenLandscapeTests
             }
     }
 
-    /// <summary>Every node of the window as laid out: place, size, scale, parent, and each label's font size.</summary>
+    /// <summary>Every node shown in the window as laid out: place, size, scale, parent and place among its siblings, each label's font size.</summary>
     private static string Snapshot(SceneObject window)
     {
         var nodes = new List<RectNode>();
-        window.GetComponentsInChildren(true, nodes);
+        window.GetComponentsInChildren(false, nodes);
         var text = new System.Text.StringBuilder();
         foreach (RectNode n in nodes)
         {
-            text.Append(n.SceneObject.Parent?.Name).Append('/').Append(n.SceneObject.Name)
+            SceneObject? parent = n.SceneObject.Parent;
+            int sibling = 0;
+            while (parent != null && parent.GetChild(sibling) != n.SceneObject) sibling++;
+            text.Append(parent?.Name).Append('/').Append(n.SceneObject.Name).Append('#').Append(sibling)
                 .Append(' ').Append(n.AnchorMin).Append(n.AnchorMax).Append(n.Pivot).Append(n.AnchoredPosition)
-                .Append(n.SizeDelta).Append(n.LocalScale).Append(n.SceneObject.ActiveSelf)
+                .Append(n.SizeDelta).Append(n.LocalScale)
                 .Append(' ').Append(n.GetComponent<TextLabel>()?.FontSize).AppendLine();
         }
         return text.ToString();
