@@ -17,28 +17,32 @@ namespace Duonix;
 public static class PlayWideLayout
 {
     public const string LeftPanelName = "LeftPanel", RightPanelName = "RightPanel";
-    private const float Inner = PlayScreenMetrics.SidePanelWidth - 60f, BarWidth = PlayScreenMetrics.SidePanelWidth - 120f;
+    private const float Padding = 40f;
+    private const float Inner = PlayScreenMetrics.SidePanelWidth - 2f * Padding, BarWidth = Inner - 40f;
 
     public static PlayFit Build(Canvas_Play play, UiSkin skin, RectNode topBar, RectNode bottomBar)
     {
         SceneObject window = play.SceneObject;
-        RectNode left = SidePanel(window, LeftPanelName, skin);
-        RectNode right = SidePanel(window, RightPanelName, skin);
-        var wide = new Dictionary<string, NodePlacement>
-        {
-            ["Text_StageName"] = Label(left, "StageName", -110f, 90f, 60),
-            ["Text_RemainTime"] = Label(left, "RemainTime", -270f, 130f, 110),
-            ["Image_Progress"] = Bar(left, "Progress", -390f),
-            ["Text_CurScore"] = Label(left, "CurScore", -640f, 140f, 120),
-            ["Text_BestScore"] = Label(left, "BestScore", -760f, 70f, 50),
-            ["Caption_RemainCount"] = Label(left, "RemainCaption", -1040f, 64f, 48),
-            ["Text_RemainCount"] = Label(left, "RemainCount", -1160f, 120f, 100),
+        var wide = new Dictionary<string, NodePlacement>();
 
-            ["Button_Option"] = Button(right, "Option", new Vector2(-150f, -140f), 124f, 1.2f),
-            ["Button_Help"] = Button(right, "Help", new Vector2(150f, -140f), 124f, 1.2f),
-        };
-        ItemBlock(right, wide, "Search", -520f);
-        ItemBlock(right, wide, "InterMingle", -1000f);
+        RectNode left = SidePanel(window, LeftPanelName, skin, out TableLayoutGroup info);
+        wide["Text_StageName"] = Label(info, "StageName", 90f, 60);
+        Spacer(info, 0.5f);
+        wide["Text_RemainTime"] = Label(info, "RemainTime", 130f, 110);
+        wide["Image_Progress"] = Bar(info, "Progress");
+        Spacer(info, 1f);
+        wide["Text_CurScore"] = Label(info, "CurScore", 140f, 120);
+        wide["Text_BestScore"] = Label(info, "BestScore", 70f, 50);
+        Spacer(info, 1f);
+        wide["Caption_RemainCount"] = Label(info, "RemainCaption", 64f, 48);
+        wide["Text_RemainCount"] = Label(info, "RemainCount", 120f, 100);
+
+        RectNode right = SidePanel(window, RightPanelName, skin, out TableLayoutGroup items);
+        wide["Button_Option"] = Button(items, "Option", 124f, 1.2f, 1);
+        wide["Button_Help"] = Button(items, "Help", 124f, 1.2f, 1);
+        items.Row();
+        ItemBlock(items, wide, "Search");
+        ItemBlock(items, wide, "InterMingle");
 
         PlayFit fit = window.AddComponent<PlayFit>();
         fit.TopBar = topBar;
@@ -72,38 +76,48 @@ public static class PlayWideLayout
         }
     }
 
-    private static RectNode SidePanel(SceneObject window, string name, UiSkin skin)
+    // A side panel: the ink back and a table of places inside its padding.
+    private static RectNode SidePanel(SceneObject window, string name, UiSkin skin, out TableLayoutGroup table)
     {
         RectNode panel = UiKit.Node(window, name, UiKit.Center, Vector2.Zero,
             new Vector2(PlayScreenMetrics.SidePanelWidth, PlayScreenMetrics.SidePanelHeight));
         RectNode back = UiKit.Stretched(panel.SceneObject, "Panel");
         UiKit.Picture(back.SceneObject, skin.Panel, UiSkin.Ink, ImageType.Sliced);
+        table = UiKit.Table(panel.SceneObject, "Places", LayoutPadding.All(Padding));
         return panel;
     }
 
-    // A place in a panel: its centre <paramref name="position"/> from the panel's top centre.
-    private static RectNode Slot(RectNode panel, string name, Vector2 position, Vector2 size)
+    // An empty row that takes a share of the panel's spare height.
+    private static void Spacer(TableLayoutGroup table, float weight) =>
+        UiKit.Cell(table, "Spacer", 0f, 0f).ExpandY(weight).Span(2).Row();
+
+    private static NodePlacement Label(TableLayoutGroup table, string name, float height, int fontSize)
     {
-        RectNode slot = UiKit.Node(panel.SceneObject, "Slot_" + name, UiKit.TopCenter, position, size);
-        slot.Pivot = UiKit.Center;
-        return slot;
+        RectNode place = UiKit.Cell(table, "Place_" + name, Inner, height).Span(2).Row().Node;
+        return NodePlacement.InSlot(place, new Vector2(Inner, height), 1f, fontSize);
     }
 
-    private static NodePlacement Label(RectNode panel, string name, float y, float height, int fontSize) =>
-        NodePlacement.InSlot(Slot(panel, name, new Vector2(0f, y), new Vector2(Inner, height)), new Vector2(Inner, height), 1f, fontSize);
-
-    private static NodePlacement Bar(RectNode panel, string name, float y) =>
-        NodePlacement.InSlot(Slot(panel, name, new Vector2(0f, y), new Vector2(BarWidth, 40f)), new Vector2(BarWidth, 40f));
-
-    private static NodePlacement Button(RectNode panel, string name, Vector2 position, float size, float scale) =>
-        NodePlacement.InSlot(Slot(panel, name, position, new Vector2(size * scale, size * scale)), new Vector2(size, size), scale);
-
-    // One item: the button and its stock side by side, the gauge under both.
-    private static void ItemBlock(RectNode panel, Dictionary<string, NodePlacement> wide, string name, float y)
+    private static NodePlacement Bar(TableLayoutGroup table, string name)
     {
-        wide["Button_" + name] = Button(panel, name, new Vector2(-120f, y), 170f, 1.25f);
-        wide["Text_" + name + "Count"] = NodePlacement.InSlot(Slot(panel, name + "Count", new Vector2(150f, y), new Vector2(220f, 110f)),
-            new Vector2(220f, 110f), 1f, 72);
-        wide["Image_" + name + "Progress"] = Bar(panel, name + "Progress", y - 160f);
+        var size = new Vector2(BarWidth, 40f);
+        RectNode place = UiKit.Cell(table, "Place_" + name, size.X, size.Y).Span(2).Pad(0f, 0f, 10f, 10f).Row().Node;
+        return NodePlacement.InSlot(place, size, 1f);
+    }
+
+    private static NodePlacement Button(TableLayoutGroup table, string name, float size, float scale, int columns)
+    {
+        RectNode place = UiKit.Cell(table, "Place_" + name, size * scale, size * scale).Pad(20f).Span(columns).Node;
+        return NodePlacement.InSlot(place, new Vector2(size, size), scale);
+    }
+
+    // One item: a share of the spare height above, the button and its stock side by side, the gauge under both.
+    private static void ItemBlock(TableLayoutGroup table, Dictionary<string, NodePlacement> wide, string name)
+    {
+        Spacer(table, 1f);
+        wide["Button_" + name] = Button(table, name, 170f, 1.25f, 1);
+        var count = new Vector2(220f, 110f);
+        RectNode place = UiKit.Cell(table, "Place_" + name + "Count", count.X, count.Y).Pad(20f).Row().Node;
+        wide["Text_" + name + "Count"] = NodePlacement.InSlot(place, count, 1f, 72);
+        wide["Image_" + name + "Progress"] = Bar(table, name + "Progress");
     }
 }
