@@ -59,4 +59,10 @@ public readonly struct NodePlacement
             node.LocalScale = new Vector3(Scale, Scale, 1f);
         }
     }
+
+    /// <summary>Moves each of <paramref name="elements"/> to its place, in order (a later one draws over an earlier one of the same parent).</summary>
+    public static void ApplyAll(RectNode[] elements, NodePlacement[] places)
+    {
+        for (int i = 0; i < elements.Length && i < places.Length; i++) places[i].ApplyTo(elements[i]);
+    }
 }

@@ -41,8 +41,7 @@ public sealed class PlayFit : Engine.Scene.Component
     {
         if (TopBar == null || BottomBar == null || LeftPanel == null || RightPanel == null) return;
         IsWide = PlayScreenMetrics.IsLandscape(width, height);
-        NodePlacement[] places = IsWide ? Wide : Upright;
-        for (int i = 0; i < Elements.Length && i < places.Length; i++) places[i].ApplyTo(Elements[i]);
+        NodePlacement.ApplyAll(Elements, IsWide ? Wide : Upright);
         TopBar.SceneObject.SetActive(!IsWide);
         BottomBar.SceneObject.SetActive(!IsWide);
         LeftPanel.SceneObject.SetActive(IsWide);
