@@ -41,7 +41,7 @@ public static class FailLayout
         RectNode watch = ResultWideForm.Place(row, "ContinueWithVideo", new Vector2(820f, 150f), 16f).Node;
         RectNode home = ResultWideForm.Place(row, "Home", new Vector2(400f, 136f), 16f).Node;
         RectNode restart = ResultWideForm.Place(row, "ReStart", new Vector2(400f, 136f), 16f).Node;
-        ResultWideForm.Attach(window.SceneObject, panel, PanelSize, WidePanelSize,
+        ResultWideForm.Attach(window.SceneObject, panel, row, PanelSize, WidePanelSize,
             (window.Button_ContinueWithVideo!, watch), (window.Button_Home!, home), (window.Button_ReStart!, restart));
     }
 }

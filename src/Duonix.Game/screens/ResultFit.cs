@@ -17,6 +17,9 @@ public sealed class ResultFit : Engine.Scene.Component
     public const float HeightShare = 0.8f, WidthShare = 0.9f;
 
     public RectNode? Panel;
+
+    /// <summary>The wide form's places: shown only while wide, and kept after the elements so that upright the panel's children stand in the order they were built.</summary>
+    public RectNode? WideForm;
     public Vector2 UprightSize, WideSize;
     public RectNode[] Elements = Array.Empty<RectNode>();
     public NodePlacement[] Upright = Array.Empty<NodePlacement>();
@@ -41,6 +44,11 @@ public sealed class ResultFit : Engine.Scene.Component
         IsWide = PlayScreenMetrics.IsLandscape(size.X, size.Y);
         Panel.SizeDelta = IsWide ? WideSize : UprightSize;
         NodePlacement.ApplyAll(Elements, IsWide ? Wide : Upright);
+        if (WideForm != null)
+        {
+            WideForm.SceneObject.SetActive(IsWide);
+            WideForm.SceneObject.SetAsLastSibling();
+        }
         canvas.ScaleFactor = IsWide ? WideCanvasFit.Factor(size.X, size.Y, WideSize, HeightShare, WidthShare) : 1f;
         canvas.UpdateLayout();
     }

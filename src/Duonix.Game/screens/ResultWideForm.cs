@@ -26,14 +26,15 @@ public static class ResultWideForm
         UiKit.Table(place.SceneObject, name, default, TextAnchor.MiddleCenter);
 
     /// <summary>
-    /// The fit of <paramref name="window"/>: each element of <paramref name="moves"/> keeps the place it has
+    /// The fit of <paramref name="window"/> with the wide places under <paramref name="form"/>: each element of <paramref name="moves"/> keeps the place it has
     /// now as its upright place and goes to the centre of its wide place, at its own size.
     /// </summary>
-    public static ResultFit Attach(SceneObject window, RectNode panel, Vector2 uprightSize, Vector2 wideSize,
+    public static ResultFit Attach(SceneObject window, RectNode panel, TableLayoutGroup form, Vector2 uprightSize, Vector2 wideSize,
         params (Engine.Scene.Component element, RectNode place)[] moves)
     {
         ResultFit fit = window.AddComponent<ResultFit>();
         fit.Panel = panel;
+        fit.WideForm = form.SceneObject.GetComponent<RectNode>();
         fit.UprightSize = uprightSize;
         fit.WideSize = wideSize;
         fit.Elements = new RectNode[moves.Length];

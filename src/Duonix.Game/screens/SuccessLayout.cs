@@ -62,7 +62,7 @@ public static class SuccessLayout
         RectNode next = ResultWideForm.Place(pills, "Continue", new Vector2(440f, 136f), 10f).Node;
         TableLayoutGroup rounds = ResultWideForm.Row(UiKit.Cell(buttons, "Rounds", 880f, 280f).Row().Node, "Rounds");
         RectNode rank = RoundPlace(rounds, "Rank"), rate = RoundPlace(rounds, "Rate"), share = RoundPlace(rounds, "Share");
-        ResultWideForm.Attach(window.SceneObject, panel, PanelSize, WidePanelSize,
+        ResultWideForm.Attach(window.SceneObject, panel, form, PanelSize, WidePanelSize,
             (block, result), (window.Button_Home!, home), (window.Button_Continue!, next),
             (window.Button_Rank!, rank), (window.Button_Rate!, rate), (window.Button_Share!, share));
     }

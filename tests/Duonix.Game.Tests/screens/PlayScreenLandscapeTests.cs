@@ -21,7 +21,7 @@ public sealed class PlayScreenLandscapeTests
         float tile = ReadableSizes.TileFacePixels(stage.Run);
         Assert.True(tile >= ReadableSizes.MinTilePixels, $"tiles {tile:0.0} px");
         ReadableSizes.AssertReadable(stage.Play.SceneObject, $"{width}x{height}");
-        AssertEveryGraphicOnScreen(stage.Play.SceneObject, width, height);
+        ReadableSizes.AssertOnScreen(stage.Play.SceneObject, width, height);
         AssertBoardUncovered(stage.Run);
     }
 
@@ -30,17 +30,17 @@ public sealed class PlayScreenLandscapeTests
     {
         var stage = new PlayingStage(540, 960);
         GameSceneRun run = stage.Run;
-        string upright = Snapshot(stage.Play.SceneObject);
+        string upright = ReadableSizes.Snapshot(stage.Play.SceneObject);
 
         Resize(run, 1280, 720);
         Assert.True(ReadableSizes.TileFacePixels(run) >= ReadableSizes.MinTilePixels);
         ReadableSizes.AssertReadable(stage.Play.SceneObject, "after turning wide");
-        AssertEveryGraphicOnScreen(stage.Play.SceneObject, 1280, 720);
+        ReadableSizes.AssertOnScreen(stage.Play.SceneObject, 1280, 720);
         AssertBoardUncovered(run);
         AssertInputLandsOnTheBoard(stage);
 
         Resize(run, 540, 960);
-        Assert.Equal(upright, Snapshot(stage.Play.SceneObject));
+        Assert.Equal(upright, ReadableSizes.Snapshot(stage.Play.SceneObject));
         Assert.Equal(GM.PlayCameraSize(540, 960), CameraController.inst!.camMain!.OrthographicSize);
         AssertBoardUncovered(run);
         AssertInputLandsOnTheBoard(stage);
@@ -109,18 +109,6 @@ public sealed class PlayScreenLandscapeTests
         return screen.X >= r.X - 1f && screen.X <= r.XMax + 1f && screen.Y >= r.Y - 1f && screen.Y <= r.YMax + 1f;
     }
 
-    private static void AssertEveryGraphicOnScreen(SceneObject window, int width, int height)
-    {
-        var graphics = new List<Graphic>();
-        window.GetComponentsInChildren(false, graphics);
-        foreach (Graphic g in graphics)
-        {
-            InterfaceRect r = g.SceneObject.GetComponent<RectNode>()!.GetScreenRect();
-            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f,
-                $"{g.SceneObject.Name} at {r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0} leaves the {width}x{height} window");
-        }
-    }
-
     /// <summary>Every tile of the board and the cells of its ring row show on screen, and no touch target of the play screen is over them.</summary>
     private static void AssertBoardUncovered(GameSceneRun run)
     {
@@ -137,24 +125,5 @@ public sealed class PlayScreenLandscapeTests
                 run.Host.Frame();
                 Assert.False(events.IsPointerOverInterface, $"cell {x},{y} is covered at {w}x{h}");
             }
-    }
-
-    /// <summary>Every node shown in the window as laid out: place, size, scale, parent and place among its siblings, each label's font size.</summary>
-    private static string Snapshot(SceneObject window)
-    {
-        var nodes = new List<RectNode>();
-        window.GetComponentsInChildren(false, nodes);
-        var text = new System.Text.StringBuilder();
-        foreach (RectNode n in nodes)
-        {
-            SceneObject? parent = n.SceneObject.Parent;
-            int sibling = 0;
-            while (parent != null && parent.GetChild(sibling) != n.SceneObject) sibling++;
-            text.Append(parent?.Name).Append('/').Append(n.SceneObject.Name).Append('#').Append(sibling)
-                .Append(' ').Append(n.AnchorMin).Append(n.AnchorMax).Append(n.Pivot).Append(n.AnchoredPosition)
-                .Append(n.SizeDelta).Append(n.LocalScale)
-                .Append(' ').Append(n.GetComponent<TextLabel>()?.FontSize).AppendLine();
-        }
-        return text.ToString();
     }
 }

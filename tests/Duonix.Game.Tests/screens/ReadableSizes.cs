@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 using QEV;
@@ -6,9 +7,10 @@ using QEV;
 namespace Duonix.Game.Tests.Screens;
 
 /// <summary>
-/// How large things are drawn, in screen pixels, read from the laid-out tree: text by the height of its
-/// capitals (font size in pixels, the smallest rich-text size tag included, times the share of the em
-/// the game's font gives its capitals), tiles by the opaque face of their picture.
+/// How large and where things are drawn, in screen pixels, read from the laid-out tree: text by the
+/// height of its capitals (font size in pixels, the smallest rich-text size tag included, times the share
+/// of the em the game's font gives its capitals), tiles by the opaque face of their picture; whether a
+/// window's pictures stay on screen; and a snapshot of a window's layout to compare two layouts by.
 /// </summary>
 internal static class ReadableSizes
 {
@@ -57,6 +59,37 @@ internal static class ReadableSizes
         float cell = MathF.Abs(cam.WorldToScreen(centre + new System.Numerics.Vector3(0f, 0.5f, 0f)).Y
             - cam.WorldToScreen(centre - new System.Numerics.Vector3(0f, 0.5f, 0f)).Y);
         return cell * TileFaceShare;
+    }
+
+    public static void AssertOnScreen(SceneObject window, int width, int height)
+    {
+        var graphics = new List<Graphic>();
+        window.GetComponentsInChildren(false, graphics);
+        foreach (Graphic g in graphics)
+        {
+            InterfaceRect r = g.SceneObject.GetComponent<RectNode>()!.GetScreenRect();
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f,
+                $"{g.SceneObject.Name} at {r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0} leaves the {width}x{height} window");
+        }
+    }
+
+    /// <summary>Every node shown in the window as laid out: place, size, scale, parent and place among its siblings, each label's font size.</summary>
+    public static string Snapshot(SceneObject window)
+    {
+        var nodes = new List<RectNode>();
+        window.GetComponentsInChildren(false, nodes);
+        var text = new StringBuilder();
+        foreach (RectNode n in nodes)
+        {
+            SceneObject? parent = n.SceneObject.Parent;
+            int sibling = 0;
+            while (parent != null && parent.GetChild(sibling) != n.SceneObject) sibling++;
+            text.Append(parent?.Name).Append('/').Append(n.SceneObject.Name).Append('#').Append(sibling)
+                .Append(' ').Append(n.AnchorMin).Append(n.AnchorMax).Append(n.Pivot).Append(n.AnchoredPosition)
+                .Append(n.SizeDelta).Append(n.LocalScale)
+                .Append(' ').Append(n.GetComponent<TextLabel>()?.FontSize).AppendLine();
+        }
+        return text.ToString();
     }
 
     private static float SmallestSize(TextLabel label)
