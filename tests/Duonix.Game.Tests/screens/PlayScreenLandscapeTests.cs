@@ -32,25 +32,18 @@ public sealed class PlayScreenLandscapeTests
         GameSceneRun run = stage.Run;
         string upright = ReadableSizes.Snapshot(stage.Play.SceneObject);
 
-        Resize(run, 1280, 720);
+        run.Resize(1280, 720);
         Assert.True(ReadableSizes.TileFacePixels(run) >= ReadableSizes.MinTilePixels);
         ReadableSizes.AssertReadable(stage.Play.SceneObject, "after turning wide");
         ReadableSizes.AssertOnScreen(stage.Play.SceneObject, 1280, 720);
         AssertBoardUncovered(run);
         AssertInputLandsOnTheBoard(stage);
 
-        Resize(run, 540, 960);
+        run.Resize(540, 960);
         Assert.Equal(upright, ReadableSizes.Snapshot(stage.Play.SceneObject));
         Assert.Equal(GM.PlayCameraSize(540, 960), CameraController.inst!.camMain!.OrthographicSize);
         AssertBoardUncovered(run);
         AssertInputLandsOnTheBoard(stage);
-    }
-
-    private static void Resize(GameSceneRun run, int width, int height)
-    {
-        run.Host.Services.ScreenWidth = width;
-        run.Host.Services.ScreenHeight = height;
-        run.Host.RunSeconds(0.1f);
     }
 
     /// <summary>Hover mark, keyboard cursor, a picked pair, and the flyers it sends to the score label and item buttons.</summary>

@@ -35,9 +35,9 @@ public sealed class WideWindowsTests
         SceneObject window = End(stage, won);
         string upright = ReadableSizes.Snapshot(window);
 
-        Resize(stage.Run, 1280, 720);
+        stage.Run.Resize(1280, 720);
         Assert.True(window.GetComponent<ResultFit>()!.IsWide);
-        Resize(stage.Run, 540, 960);
+        stage.Run.Resize(540, 960);
         Assert.Equal(upright, ReadableSizes.Snapshot(window));
         Assert.Equal(1f, window.GetComponent<Canvas>()!.ScaleFactor);
     }
@@ -55,7 +55,7 @@ public sealed class WideWindowsTests
         ReadableSizes.AssertOnScreen(dialog.Find(DialogLayoutKit.PanelName) ?? dialog.Find("Button_Content/Bg")!, 1280, 720);
         foreach (QevCustomButton button in Buttons(dialog)) AssertHitsItself(run, button);
 
-        Resize(run, 540, 960);
+        run.Resize(540, 960);
         Assert.Equal(1f, dialog.GetComponent<Canvas>()!.ScaleFactor);
     }
 
@@ -92,10 +92,4 @@ public sealed class WideWindowsTests
             $"{button.SceneObject.Name} at {centre} is hit as {hit?.SceneObject.Name ?? "nothing"}");
     }
 
-    private static void Resize(GameSceneRun run, int width, int height)
-    {
-        run.Host.Services.ScreenWidth = width;
-        run.Host.Services.ScreenHeight = height;
-        run.Host.RunSeconds(0.1f);
-    }
 }
