@@ -22,6 +22,8 @@ public sealed class GamepadInput
     public const float DeadZone = 0.4f;
     /// <summary>How long a held direction waits before it repeats, then how often it repeats (real seconds).</summary>
     public const float RepeatDelay = 0.4f, RepeatInterval = 0.1f;
+    // Summed frame times fall a hair short of the round figures they should reach.
+    private const float TimeSlack = 1e-4f;
 
     private static readonly (PadButtons Button, Key Key)[] ButtonKeys =
     [
@@ -157,7 +159,7 @@ public sealed class GamepadInput
         }
         if (direction == Key.None) return;
         directionHeldFor += realDelta;
-        if (directionHeldFor < nextRepeatAt) return;
+        if (directionHeldFor < nextRepeatAt - TimeSlack) return;
         // A repeat is a release and a press between the same two frames: the key goes down again.
         input.ReportKey(direction, false);
         input.ReportKey(direction, true);
