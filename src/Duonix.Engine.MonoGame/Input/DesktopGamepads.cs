@@ -38,7 +38,7 @@ public sealed class DesktopGamepads : IPadSource
 
     public void ReadInto(GamepadInput pads)
     {
-        bool windowActive = WindowActive;
+        bool windowActive = WindowActive || UpdateBeforeRead; // a script drives its virtual controller whatever has the focus
         if (UpdateBeforeRead) SdlGamepads.UpdateControllers();
         for (int slot = 0; slot < GamepadInput.DeviceSlots; slot++)
         {
