@@ -36,8 +36,10 @@ public static class HelpLayout
         ClockPage(pages.SceneObject, skin, texts);
         ItemsPage(pages.SceneObject, skin, texts);
         GaugePage(pages.SceneObject, skin, texts);
-        ControlsPage(pages.SceneObject, window);
-        PadControlsPage(pages.SceneObject, window);
+        window.m_Controls = ControlsPage(pages.SceneObject, "Page_Controls", "Text_Keys");
+        window.m_ControlsTextId = "Label_Help_5";
+        window.m_PadControls = ControlsPage(pages.SceneObject, "Page_PadControls", "Text_Buttons");
+        window.m_PadControlsTextId = "Label_Help_Pad";
 
         window.Button_Previous = UiKit.IconButton(p, "Button_Previous", skin, "back", UiKit.BottomCenter, new Vector2(-350f, 40f), 130f, UiSkin.Sky);
         window.Button_Next = UiKit.IconButton(p, "Button_Next", skin, "next", UiKit.BottomCenter, new Vector2(350f, 40f), 130f, UiSkin.Sky);
@@ -177,24 +179,14 @@ public static class HelpLayout
         BarAt(row.SceneObject, skin, new Vector2(60f, 0f), fill, tint);
     }
 
-    private static void ControlsPage(SceneObject pages, Canvas_Help window)
+    /// <summary>A page of two columns, keys or buttons beside what they do, filled when the window shows.</summary>
+    private static ControlsTable ControlsPage(SceneObject pages, string name, string keysName)
     {
-        SceneObject page = Page(pages, "Page_Controls");
-        TextLabel keys = ControlsColumn(page, "Text_Keys");
+        SceneObject page = Page(pages, name);
+        TextLabel keys = ControlsColumn(page, keysName);
         TextLabel actions = ControlsColumn(page, "Text_Actions");
         actions.Color = UiSkin.InkSoft;
-        window.m_Controls = new ControlsTable(keys, actions, PageWidth - 20f, 36f, UiSkin.BodySize);
-        window.m_ControlsTextId = "Label_Help_5";
-    }
-
-    private static void PadControlsPage(SceneObject pages, Canvas_Help window)
-    {
-        SceneObject page = Page(pages, "Page_PadControls");
-        TextLabel keys = ControlsColumn(page, "Text_Buttons");
-        TextLabel actions = ControlsColumn(page, "Text_Actions");
-        actions.Color = UiSkin.InkSoft;
-        window.m_PadControls = new ControlsTable(keys, actions, PageWidth - 20f, 36f, UiSkin.BodySize);
-        window.m_PadControlsTextId = "Label_Help_Pad";
+        return new ControlsTable(keys, actions, PageWidth - 20f, 36f, UiSkin.BodySize);
     }
 
     private static TextLabel ControlsColumn(SceneObject page, string name)
