@@ -24,6 +24,15 @@ public sealed class WideWindowsTests
         window.GetComponentsInChildren(false, buttons);
         Assert.Equal(won ? 5 : 3, buttons.Count);
         foreach (PushButton button in buttons) AssertHitsItself(stage.Run, button);
+
+        // The focus ring is drawn on its own canvas: it must still go round the focused button.
+        KeyboardFocus focus = stage.Run.Host.Scene.FindComponent<KeyboardFocus>()!;
+        stage.Run.Key(Engine.Input.Key.Tab);
+        stage.Run.Key(Engine.Input.Key.Tab);
+        Assert.NotNull(focus.Focused);
+        InterfaceRect ring = focus.Ring!.GetScreenRect(), target = focus.Focused!.SceneObject.GetComponent<RectNode>()!.GetScreenRect();
+        Assert.True(ring.X <= target.X && ring.Y <= target.Y && ring.XMax >= target.XMax && ring.YMax >= target.YMax
+            && ring.Width <= target.Width + 20f, $"ring {ring} round {target}");
     }
 
     [Theory]
