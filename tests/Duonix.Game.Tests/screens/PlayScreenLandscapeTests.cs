@@ -83,7 +83,7 @@ public sealed class PlayScreenLandscapeTests
                 Vector2 end = CameraController.inst!.camMain!.WorldToScreen(f.endPos);
                 bool star = f.GetComponent<ScoreStar>() != null;
                 Component target = star ? stage.Play.Text_CurScore! : TargetButton(stage.Play, end);
-                Assert.True(Contains(target, end), $"a flyer heads for {end}, not for {target.SceneObject.Name}");
+                Assert.True(ReadableSizes.Covers(target, end), $"a flyer heads for {end}, not for {target.SceneObject.Name}");
                 if (star) sawStarOrNone = true;
                 else sawItem = true;
             }
@@ -94,13 +94,8 @@ public sealed class PlayScreenLandscapeTests
     }
 
     private static Component TargetButton(Canvas_Play play, Vector2 end) =>
-        Contains(play.Button_Search!, end) ? play.Button_Search! : play.Button_InterMingle!;
+        ReadableSizes.Covers(play.Button_Search!, end) ? play.Button_Search! : play.Button_InterMingle!;
 
-    private static bool Contains(Component element, Vector2 screen)
-    {
-        InterfaceRect r = element.SceneObject.GetComponent<RectNode>()!.GetScreenRect();
-        return screen.X >= r.X - 1f && screen.X <= r.XMax + 1f && screen.Y >= r.Y - 1f && screen.Y <= r.YMax + 1f;
-    }
 
     /// <summary>Every tile of the board and the cells of its ring row show on screen, and no touch target of the play screen is over them.</summary>
     private static void AssertBoardUncovered(GameSceneRun run)

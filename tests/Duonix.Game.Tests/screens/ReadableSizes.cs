@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
@@ -56,9 +57,16 @@ internal static class ReadableSizes
         var cam = CameraController.inst!.camMain!;
         BoardItem tile = run.Board.TileAt(run.Board.usedItemCoords[0]);
         var centre = tile.SceneObject.WorldPosition;
-        float cell = MathF.Abs(cam.WorldToScreen(centre + new System.Numerics.Vector3(0f, 0.5f, 0f)).Y
-            - cam.WorldToScreen(centre - new System.Numerics.Vector3(0f, 0.5f, 0f)).Y);
+        float cell = MathF.Abs(cam.WorldToScreen(centre + new Vector3(0f, 0.5f, 0f)).Y
+            - cam.WorldToScreen(centre - new Vector3(0f, 0.5f, 0f)).Y);
         return cell * TileFaceShare;
+    }
+
+    /// <summary>True when <paramref name="screen"/> is on <paramref name="element"/> as drawn (a pixel of slack).</summary>
+    public static bool Covers(Engine.Scene.Component element, Vector2 screen)
+    {
+        InterfaceRect r = element.SceneObject.GetComponent<RectNode>()!.GetScreenRect();
+        return screen.X >= r.X - 1f && screen.X <= r.XMax + 1f && screen.Y >= r.Y - 1f && screen.Y <= r.YMax + 1f;
     }
 
     public static void AssertOnScreen(SceneObject window, int width, int height)

@@ -68,6 +68,21 @@ public sealed class WideWindowsTests
         Assert.Equal(1f, dialog.GetComponent<Canvas>()!.ScaleFactor);
     }
 
+    [Fact]
+    public void With_a_grown_dialog_up_an_item_still_flies_to_its_button()
+    {
+        var stage = new PlayingStage(1280, 720);
+        Canvas_ConfirmWindow.GetNewWindow("No more pairs can be connected.", "OK", null, null, null, null, null, 1f);
+        stage.Run.Host.RunSeconds(0.3f);
+        Assert.NotEqual(1f, stage.Run.Host.Scene.FindComponent<Canvas_ConfirmWindow>()!.GetComponent<Canvas>()!.ScaleFactor);
+
+        SceneObject flyer = stage.Run.Host.Scene.Instantiate(RM.inst!.P_ItemMoveToUI!, null, Vector3.Zero);
+        ItemMoveToUI move = flyer.GetComponent<ItemMoveToUI>()!;
+        move.MoveStart(stage.Play.Button_Search, null, 0f);
+        Vector2 end = CameraController.inst!.camMain!.WorldToScreen(move.endPos);
+        Assert.True(ReadableSizes.Covers(stage.Play.Button_Search!, end), $"the item flies to {end}");
+    }
+
     private static SceneObject End(PlayingStage stage, bool won)
     {
         GM gm = stage.Run.Gm;
