@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Duonix.Engine.MonoGame.Platform;
 
 namespace Duonix.Engine.MonoGame.Windowing;
 
@@ -24,10 +25,9 @@ internal static class SdlDisplays
     public static IReadOnlyList<DisplayArea> Read()
     {
         var displays = new List<DisplayArea>();
-        if (!SdlWindowState.TryLoad(out IntPtr library)
-            || !NativeLibrary.TryGetExport(library, "SDL_GetNumVideoDisplays", out IntPtr count)
-            || !NativeLibrary.TryGetExport(library, "SDL_GetDisplayBounds", out IntPtr bounds)
-            || !NativeLibrary.TryGetExport(library, "SDL_GetDisplayUsableBounds", out IntPtr usable))
+        if (!SdlLibrary.TryGet("SDL_GetNumVideoDisplays", out IntPtr count)
+            || !SdlLibrary.TryGet("SDL_GetDisplayBounds", out IntPtr bounds)
+            || !SdlLibrary.TryGet("SDL_GetDisplayUsableBounds", out IntPtr usable))
             return displays;
         var getCount = Marshal.GetDelegateForFunctionPointer<GetNumVideoDisplays>(count);
         var getBounds = Marshal.GetDelegateForFunctionPointer<GetDisplayRect>(bounds);
