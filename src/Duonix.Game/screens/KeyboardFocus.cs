@@ -18,9 +18,8 @@ namespace Duonix;
 /// <para>
 /// The ring belongs to the topmost window: when a window opens over the focused one, or the focused one
 /// closes, the ring goes (at once on a back press, else on the next frame) and the next key shows it
-/// on the new top window. Windows drawn above the ring's
-/// own canvas (the full-screen ads) get no ring: it could not be seen there, and they answer keys
-/// themselves.
+/// on the new top window. Windows drawn above the ring's own canvas (the full-screen ads) get no ring:
+/// it could not be seen there, and they answer keys themselves.
 /// </para>
 /// </summary>
 public sealed class KeyboardFocus : Component
