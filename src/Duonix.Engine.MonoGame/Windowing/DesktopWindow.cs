@@ -64,7 +64,7 @@ public sealed class DesktopWindow : Game
         this.settings = settings;
         NativeHeap.KeepFreedMemoryForReuse();
         FirstPlacement = settings.FitToDisplay
-            ? WindowFit.First(settings.Displays ?? SdlDisplays.Read(), settings.Remembered)
+            ? WindowFit.First(SdlDisplays.Read(), settings.Remembered)
             : new WindowPlacement(settings.Width, settings.Height, null, null, settings.FullScreen);
         windowedWidth = Math.Max(1, FirstPlacement.Width);
         windowedHeight = Math.Max(1, FirstPlacement.Height);
