@@ -2,8 +2,8 @@ namespace Duonix.Engine.MonoGame.Windowing;
 
 /// <summary>
 /// The first window of a run, from the displays as they are now. A remembered window keeps its size
-/// (where it no longer fits, shrunk in its own shape to 90 % of the usable area, room for its frame
-/// and title bar) and its position where that is
+/// (where it no longer fits below a title bar's room, shrunk in its own shape to 90 % of the usable
+/// area) and its position where that is
 /// still on a display, moved inside it where it would hang over the edge; one that is no longer on any
 /// display is centred on the primary one. Without one, the window is portrait 9:16, 90 % of the primary
 /// display's usable height (less where the usable width is narrow), centred. No window is larger than
@@ -18,6 +18,9 @@ public static class WindowFit
     public const int GrabMargin = 64;
 
     public const int MinSide = 64;
+
+    /// <summary>Room kept above a remembered window's client area, so the title bar over it stays on the display.</summary>
+    public const int TitleRoom = 32;
 
     public static WindowPlacement First(IReadOnlyList<DisplayArea> displays, WindowPlacement? remembered)
     {
@@ -43,10 +46,10 @@ public static class WindowFit
     {
         int on = DisplayHolding(displays, remembered);
         ScreenRect usable = displays[on < 0 ? 0 : on].Usable;
-        (int width, int height) = Shrunk(remembered.Width, remembered.Height, usable);
+        (int width, int height) = Shrunk(remembered.Width, remembered.Height, usable.Width, usable.Height - TitleRoom);
         if (on < 0 || remembered.X is not int x || remembered.Y is not int y) return Centred(usable, width, height, remembered.FullScreen);
         x = Math.Clamp(x, usable.X, Math.Max(usable.X, usable.Right - width));
-        y = Math.Clamp(y, usable.Y, Math.Max(usable.Y, usable.Bottom - height));
+        y = Math.Clamp(y, usable.Y + TitleRoom, Math.Max(usable.Y + TitleRoom, usable.Bottom - height));
         return new WindowPlacement(width, height, x, y, remembered.FullScreen);
     }
 
@@ -64,12 +67,12 @@ public static class WindowFit
         return -1;
     }
 
-    private static (int, int) Shrunk(int width, int height, ScreenRect usable)
+    private static (int, int) Shrunk(int width, int height, int roomWidth, int roomHeight)
     {
         width = Math.Max(MinSide, width);
         height = Math.Max(MinSide, height);
-        if (width <= usable.Width && height <= usable.Height) return (width, height);
-        double scale = ShareOfHeight * Math.Min((double)usable.Width / width, (double)usable.Height / height);
+        if (width <= roomWidth && height <= roomHeight) return (width, height);
+        double scale = ShareOfHeight * Math.Min((double)roomWidth / width, (double)roomHeight / height);
         return (Math.Max(MinSide, (int)(width * scale)), Math.Max(MinSide, (int)(height * scale)));
     }
 

@@ -29,7 +29,9 @@ public class WindowFitTests
         { "only a sliver left on the display: centred", [Laptop], new(450, 700, 1330, 100), new(450, 700, 458, 34) },
         { "its top edge below the display: centred", [Laptop], new(450, 700, 100, 740), new(450, 700, 458, 34) },
         { "on the second display: kept there", [Laptop, Screen(1366, 0, 1920, 1080)], new(700, 900, 2000, 100), new(700, 900, 2000, 100) },
-        { "larger than the display now: shrunk in its shape, moved in", [Laptop], new(700, 900, 600, 120), new(537, 691, 600, 77) },
+        { "larger than the display now: shrunk in its shape, moved in", [Laptop], new(700, 900, 600, 120), new(515, 662, 600, 106) },
+        { "as tall as the usable area: shrunk so its title bar stays on the display", [Laptop], new(597, 768, 769, 0), new(514, 662, 769, 32) },
+        { "its title bar above the display's top: moved down", [Laptop], new(450, 700, 101, 8), new(450, 700, 101, 32) },
         { "no position remembered: centred", [FullHd], new(600, 800), new(600, 800, 660, 140) },
         { "no display known: as remembered", [], new(450, 700, 101, 50), new(450, 700, 101, 50) },
     };
