@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Duonix.Engine.MonoGame.Platform;
 
 namespace Duonix.Engine.MonoGame.Windowing;
 
@@ -28,9 +29,7 @@ internal sealed class SdlExposeWatch : IDisposable
 
     public SdlExposeWatch()
     {
-        if (!SdlLibrary.TryLoad(out IntPtr library)
-            || !NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out IntPtr add)
-            || !NativeLibrary.TryGetExport(library, "SDL_DelEventWatch", out IntPtr del)) return;
+        if (!SdlLibrary.TryGet("SDL_AddEventWatch", out IntPtr add) || !SdlLibrary.TryGet("SDL_DelEventWatch", out IntPtr del)) return;
         delWatch = Marshal.GetDelegateForFunctionPointer<EventWatchCall>(del);
         Marshal.GetDelegateForFunctionPointer<EventWatchCall>(add)(FilterPointer, IntPtr.Zero);
     }

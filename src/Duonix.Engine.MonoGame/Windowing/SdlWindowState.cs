@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Duonix.Engine.MonoGame.Platform;
 
 namespace Duonix.Engine.MonoGame.Windowing;
 
@@ -40,12 +41,12 @@ internal sealed class SdlWindowState
     public SdlWindowState(IntPtr window)
     {
         this.window = window;
-        if (window == IntPtr.Zero || !SdlLibrary.TryLoad(out IntPtr library)) return;
-        if (NativeLibrary.TryGetExport(library, "SDL_GetWindowFlags", out IntPtr f))
+        if (window == IntPtr.Zero) return;
+        if (SdlLibrary.TryGet("SDL_GetWindowFlags", out IntPtr f))
             flags = Marshal.GetDelegateForFunctionPointer<GetWindowFlags>(f);
-        if (NativeLibrary.TryGetExport(library, "SDL_GetWindowDisplayMode", out IntPtr m))
+        if (SdlLibrary.TryGet("SDL_GetWindowDisplayMode", out IntPtr m))
             displayMode = Marshal.GetDelegateForFunctionPointer<GetWindowDisplayMode>(m);
-        if (NativeLibrary.TryGetExport(library, "SDL_WaitEventTimeout", out IntPtr w))
+        if (SdlLibrary.TryGet("SDL_WaitEventTimeout", out IntPtr w))
             waitEvent = Marshal.GetDelegateForFunctionPointer<WaitEventTimeout>(w);
     }
 
