@@ -26,7 +26,7 @@ namespace Duonix.Engine.MonoGame.Windowing;
 /// (the engine clock clamps only scaled time). With <see cref="DesktopWindowSettings.PacesFrames"/> a frame
 /// starts at most once per refresh of the display (vertical sync where the driver honours it, and a
 /// <see cref="FramePacer"/> at the display's rate, 60 Hz where it is unknown, where it does not), and
-/// a few times a second while the window is minimised or has not the focus; a scripted run (a frame
+/// twice a second while the window is minimised or has not the focus; a scripted run (a frame
 /// limit) is never paced. The game's clock follows real time, so its timed rules run as before at any rate.
 /// A frame whose draw list is the one last shown (<see cref="ShownFrame"/>) is neither drawn nor presented:
 /// the window keeps showing it. It draws again when the list changes, when the window system says its
@@ -67,15 +67,18 @@ public sealed class DesktopWindow : Game
     public const int DefaultFrameRate = 60;
 
     /// <summary>Frames a second while the window is minimised or another window has the focus: enough to keep sound and timers going.</summary>
-    public const int BackgroundFrameRate = 4;
+    public const int BackgroundFrameRate = 2;
 
     /// <summary>
     /// Frames a second once the picture has not changed for <see cref="FramesBeforeRest"/> frames, and
-    /// after two seconds more of it <see cref="BackgroundFrameRate"/>: the wait between them ends at once
+    /// after two seconds more of it <see cref="DeepRestFrameRate"/>: the wait between them ends at once
     /// on any input or window event, so only something that starts to move by itself (a timer) shows up
     /// late, by a tenth of a second and then by a quarter at most.
     /// </summary>
     public const int RestFrameRate = 10;
+
+    /// <summary>Frames a second of a window at rest for two seconds and more.</summary>
+    public const int DeepRestFrameRate = 4;
 
     /// <summary>Unchanged frames in a row before the window rests (half a second at 60 Hz).</summary>
     public const int FramesBeforeRest = 30;
@@ -387,7 +390,7 @@ public sealed class DesktopWindow : Game
         }
         else if (resting)
         {
-            pacer.Interval = 1.0 / (stillFrames >= FramesBeforeDeepRest ? BackgroundFrameRate : RestFrameRate);
+            pacer.Interval = 1.0 / (stillFrames >= FramesBeforeDeepRest ? DeepRestFrameRate : RestFrameRate);
             framesToRateCheck = 0;
         }
         else if (--framesToRateCheck <= 0)
