@@ -208,10 +208,6 @@ public sealed class DesktopApp
                 host.Scene.Subsystem<AudioSystem>().Device = audio;
                 BuildScene(host.Scene, options);
                 _ = services.Device.IsNetworkReachable; // the ad checker's first question, asked ahead
-                // The first frame's update and draw list too (the record saved as the lobby opens, the
-                // first track read, the text laid out and its glyphs drawn): the window then only draws.
-                host.Step(settings.FixedFrameTime ?? 1f / 60f, 0);
-                host.BuildDrawList();
                 pictures = GameEntry.FirstScreenPictures(host.Scene);
                 built.SetResult(audio);
             }
