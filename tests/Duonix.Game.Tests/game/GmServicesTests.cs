@@ -49,7 +49,7 @@ public sealed class GmServicesTests
     {
         ClassWideState.Reset();
         var log = new Log(new MemoryLogSink());
-        var launcher = new RecordingLauncher();
+        var launcher = new RecordingProcessLauncher();
         var services = new EngineServices(new ResourceStore(Path.Combine(AppContext.BaseDirectory, "assets")), log,
             device: new DeviceInfo(log, launcher, PlatformKind.DesktopLinux));
         var host = new HeadlessHost(services);

@@ -1,3 +1,4 @@
+using Duonix.Engine.Platform;
 using Duonix.Harness;
 
 namespace Duonix.Game.Tests.Harness;
@@ -11,6 +12,9 @@ public sealed class HarnessTests
     {
         var monkey = new MonkeyRun(seed: 1);
         Assert.Null(monkey.Run(20_000));
+        // The run presses "Rate Us" and the link buttons: those requests must reach a recorder, not a browser.
+        var launcher = Assert.IsType<RecordingProcessLauncher>(monkey.Game.Host.Services.Device.Launcher);
+        Assert.NotEmpty(launcher.Started);
     }
 
     [Fact]
