@@ -73,20 +73,15 @@ public class BoardPlaySceneTests
         Assert.Empty(run.Board.selectedItems);
         ClearBoard((a, b) =>
         {
-            MoveTo(cursor, a.coord);
+            run.MoveCursorTo(cursor, a.coord);
             run.Key(Key.Space);
             Assert.Equal([a], run.Board.selectedItems);
-            MoveTo(cursor, b.coord);
+            run.MoveCursorTo(cursor, b.coord);
             run.Key(Key.Enter);
         });
         Assert.True(run.RunUntil(() => run.Gm.sr.m_State == E_PlayResult.Success, 3f));
     }
 
-    private void MoveTo(BoardKeyboardCursor cursor, CellCoord cell)
-    {
-        while (cursor.Cell.x != cell.x) run.Key(cursor.Cell.x < cell.x ? Key.Right : Key.Left);
-        while (cursor.Cell.y != cell.y) run.Key(cursor.Cell.y < cell.y ? Key.Up : Key.Down);
-    }
 
     [Theory]
     [InlineData("time scale 0")]
@@ -98,7 +93,7 @@ public class BoardPlaySceneTests
         BoardKeyboardCursor cursor = run.Board.SceneObject.GetComponentInChildren<BoardKeyboardCursor>()!;
         run.Key(Key.Space);
         CellCoord tile = run.Board.FindOnePair().a!.coord;
-        MoveTo(cursor, tile);
+        run.MoveCursorTo(cursor, tile);
         Action release = HoldUp(how);
         run.Key(Key.Space);
         run.Key(Key.Left);

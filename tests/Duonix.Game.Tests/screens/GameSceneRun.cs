@@ -66,4 +66,18 @@ internal sealed class GameSceneRun
     public void TapCell(int x, int y) => Host.Tap(CellScreen(x, y));
 
     public void Key(Key key) => Host.KeyPress(key);
+
+    /// <summary>
+    /// Walks the board cursor to <paramref name="cell"/> with the arrow keys; fails (instead of looping on)
+    /// when the cursor stops answering, say because the board's gate is shut.
+    /// </summary>
+    public void MoveCursorTo(BoardKeyboardCursor cursor, CellCoord cell)
+    {
+        for (int keys = 0; cursor.Cell != cell; keys++)
+        {
+            Assert.True(keys < 40, "the board cursor did not reach " + cell + " (stuck at " + cursor.Cell + ")");
+            if (cursor.Cell.x != cell.x) Key(cursor.Cell.x < cell.x ? Engine.Input.Key.Right : Engine.Input.Key.Left);
+            else Key(cursor.Cell.y < cell.y ? Engine.Input.Key.Up : Engine.Input.Key.Down);
+        }
+    }
 }
