@@ -28,6 +28,18 @@ public class BoardPlayTests
     private static bool ShowsRest(BoardItem t) => t.m_SpriteRendererBg!.Color == t.m_InitBgColor;
 
     [Fact]
+    public void TheBoardsPairSearch_NamesItsTilesInBoardOrder_WithTheLine()
+    {
+        // The rule itself is the model's (MatchCheckTests); here the board hands it out as tiles.
+        Lay((2, "..BB...."), (1, ".A.#...A"));
+        (BoardItem? a, BoardItem? b, List<CellCoord>? path) = Board.FindOnePair();
+        Assert.Same(run.Tile(2, 1), a);
+        Assert.Same(run.Tile(8, 1), b);
+        Assert.Equal([new CellCoord(2, 1), new CellCoord(2, 0), new CellCoord(8, 0), new CellCoord(8, 1)], path);
+        Assert.Equal(2, Board.FindMatchingCountAll());
+    }
+
+    [Fact]
     public void Taps_Select_Deselect_AndMoveTheSelection()
     {
         Lay((3, "AB.A...."));
