@@ -4,7 +4,7 @@ namespace Duonix.BoardLab;
 /// Clears a board by pairs that <see cref="BoardModel.MatchCheck"/> accepts, searching when it must.
 /// Emptying cells never blocks a line, so a connectable icon that is on exactly two tiles is taken at once
 /// (that never spoils a solution); only icons on four or more tiles branch, depth first, with failed
-/// states remembered. The model's states are put back when it returns.
+/// states remembered. It searches on a copy: the board it is given (a running game's, say) is never touched.
 /// </summary>
 public sealed class BoardSolver
 {
@@ -15,7 +15,7 @@ public sealed class BoardSolver
     /// <summary>A solver for the occupied cells of <paramref name="board"/> as they are now (at most 128).</summary>
     public BoardSolver(BoardModel board)
     {
-        this.board = board;
+        this.board = board.Clone();
         tiles.AddRange(board.usedItemCoords);
         if (tiles.Count > 128) throw new ArgumentException("the solver takes at most 128 tiles", nameof(board));
     }

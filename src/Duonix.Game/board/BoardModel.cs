@@ -40,6 +40,18 @@ public sealed partial class BoardModel
             for (int x = 1; x <= colCount - 2; x++) this.emptyItemCoords.Add(new CellCoord(x, y, 0));
     }
 
+    /// <summary>An independent copy: cells, states and both lists (a solver's scratch board).</summary>
+    public BoardModel Clone()
+    {
+        var copy = new BoardModel(rowCountContent, colCountContent);
+        Array.Copy(icons, copy.icons, icons.Length);
+        Array.Copy(states, copy.states, states.Length);
+        copy.emptyItemCoords.Clear();
+        copy.emptyItemCoords.AddRange(emptyItemCoords);
+        copy.usedItemCoords.AddRange(usedItemCoords);
+        return copy;
+    }
+
     public readonly int rowCount;
     public readonly int colCount;
     public readonly int rowCountContent;
