@@ -18,6 +18,14 @@ public partial class SaChen
         return true;
     }
 
+    /// <summary>MatchCheck that writes the corner path into <paramref name="path"/> (cleared first) instead of a new list.</summary>
+    internal bool MatchCheckInto(BoardItem first, BoardItem second, List<CellCoord> path)
+    {
+        path.Clear();
+        if (model == null || first.m_SpriteNumber != second.m_SpriteNumber) return false;
+        return model.MatchCheckInto(first.coord.x, first.coord.y, second.coord.x, second.coord.y, path);
+    }
+
     // MatchCheck without the corner path: the first free candidate as (row or column, its index).
     private bool FindRoute(BoardItem first, BoardItem second, out bool isRow, out int k)
     {
