@@ -21,30 +21,29 @@ public class BoardItem : Component
     public CellCoord coord;
     private BoardModel? cells;
     private int cell;
-    private E_BoardItemState ownState;
-    private int ownSpriteNumber;
 
-    /// <summary>The state of the tile's cell (kept by the tile itself only while it draws no board).</summary>
+    /// <summary>The state of the tile's cell; a tile of no board (the template) is an empty cell.</summary>
     public E_BoardItemState m_State
     {
-        get => cells != null ? cells.StateAtIndex(cell) : ownState;
+        get => cells != null ? cells.StateAtIndex(cell) : E_BoardItemState.Empty;
         set
         {
             if (cells != null) cells.SetStateAtIndex(cell, value);
-            else ownState = value;
+            else if (value != E_BoardItemState.Empty) throw new InvalidOperationException("a tile of no board holds no state");
         }
     }
 
-    /// <summary>Index of the tile's icon in the board's icon list; −1 when it has none.</summary>
+    /// <summary>Index of the tile's icon in the board's icon list; −1 when it has none (always, on no board).</summary>
     public int m_SpriteNumber
     {
-        get => cells != null ? cells.IconAtIndex(cell) : ownSpriteNumber;
+        get => cells != null ? cells.IconAtIndex(cell) : -1;
         set
         {
             if (cells != null) cells.SetIconAtIndex(cell, value);
-            else ownSpriteNumber = value;
+            else if (value != -1) throw new InvalidOperationException("a tile of no board holds no icon");
         }
     }
+
     /// <summary>True while the tile's press pulse runs.</summary>
     public bool IsScaleCor;
     public BoxHitArea? collider;
@@ -60,8 +59,6 @@ public class BoardItem : Component
     public Color m_EmptyRimColor = Color.Clear;
 
     private bool showsSlot;
-
-    public BoardItem() => m_SpriteNumber = -1;
 
     /// <summary>A tile object starts as an empty cell.</summary>
     protected override void OnCreate() => ClearOnly();

@@ -171,10 +171,6 @@ public partial class SaChen : MonoSingletone<SaChen>
         }
     }
 
-    /// <summary>
-    /// <paramref name="needCount"/> icon numbers cycling through minIndex..maxIndex, in an order fixed by
-    /// <paramref name="rndSeedNumber"/> (a single-cycle shuffle with the seeded generator).
-    /// </summary>
     /// <summary>Puts a pair of tiles with icon <paramref name="spriteNumber"/> on cells a and b.</summary>
     public void Item_Gen(CellCoord a, CellCoord b, int spriteNumber)
     {
