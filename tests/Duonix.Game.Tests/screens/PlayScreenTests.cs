@@ -135,6 +135,20 @@ public class PlayScreenTests
         Assert.Equal(pairs, run.Board.usedItemCoords.Count);
     }
 
+    [Theory]
+    [InlineData(0, 0, true, "Texid_WatchForItem")]
+    [InlineData(0, 3, true, "Texid_WatchForItem_NoHint")]
+    [InlineData(2, 0, false, "Texid_WatchForItem_NoShuffle")]
+    public void TheItemOffer_SaysWhatIsOut(int hints, int shuffles, bool tapHint, string textId)
+    {
+        Record.m_Item_Search = hints;
+        Record.m_Item_InterMingle = shuffles;
+        run.TapNode(tapHint ? Play.Button_Search! : Play.Button_InterMingle!);
+        var offer = run.Host.Scene.FindComponent<Canvas_ConfirmWindow_Simple_Small>();
+        Assert.NotNull(offer);
+        Assert.Equal(GM.Text(textId), offer.Text_Content!.Text);
+    }
+
     [Fact]
     public void DecliningTheItemOffer_ShowsTheLackingBannerForThreeSeconds()
     {
@@ -147,6 +161,20 @@ public class PlayScreenTests
         Assert.True(banner.SceneObject.IsAlive);
         run.Host.RunSeconds(0.1f);
         Assert.False(banner.SceneObject.IsAlive);
+    }
+
+    [Fact]
+    public void TheLackingBanner_GoesWhenItemsArrive()
+    {
+        Play.OnItemOfferDeclined();
+        Play.OnItemOfferDeclined();
+        var banners = new List<FloatingCenterMessage>();
+        Canvas_MessageBase.inst!.SceneObject.GetComponentsInChildren(false, banners);
+        Assert.Single(banners, b => !b.IsDismissed);
+
+        Record.m_Item_Search_CollectExp_Add(75);
+        run.Host.RunSeconds(0.2f);
+        Assert.All(banners, b => Assert.False(b.SceneObject.IsAlive));
     }
 
     [Fact]

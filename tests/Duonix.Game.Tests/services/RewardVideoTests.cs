@@ -163,7 +163,7 @@ public sealed class RewardVideoTests
     }
 
     [Fact]
-    public void A_hint_with_none_left_offers_a_break_whose_reward_fills_both_items()
+    public void A_hint_with_none_left_offers_a_break_whose_reward_fills_both_items_and_takes_down_the_lacking_banner()
     {
         GameSceneRun run = InLobby();
         run.Gm.EnterPlayMode(false, 0, true);
@@ -171,17 +171,37 @@ public sealed class RewardVideoTests
         UntilVideoLoaded(run);
         PlayerInfo p = run.Gm.PlayerInfo;
         p.m_Item_Search = 0;
-        int shuffles = p.m_Item_InterMingle;
+        p.m_Item_InterMingle = 2;
 
+        // Refused once: the banner says items are lacking.
         run.TapNode(Canvas_Play.inst!.Button_Search!);
         Canvas_ConfirmWindow_Simple_Small offer = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
-        Assert.Equal(GM.Text("Texid_WatchForItem"), offer.Text_Content!.Text);
+        Assert.Equal(GM.Text("Texid_WatchForItem_NoHint"), offer.Text_Content!.Text);
+        run.Host.RunSeconds(0.3f);
+        run.TapNode(offer.Button_B!);
+        run.Host.RunSeconds(0.3f);
+        Assert.Single(LackingBanners());
+
+        run.TapNode(Canvas_Play.inst!.Button_Search!);
+        offer = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
         run.Host.RunSeconds(0.3f);
         run.TapNode(offer.Button_A!);
         CloseBreak(run, afterCountdown: true);
 
         Canvas_ConfirmWindow_Simple_Small reward = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
         Assert.Equal(GM.Text("Textid_ItemGet_Find_Success"), reward.Text_Caption!.Text);
-        Assert.Equal((10, shuffles + 5), (p.m_Item_Search, p.m_Item_InterMingle));
+        Assert.Equal((10, 7), (p.m_Item_Search, p.m_Item_InterMingle));
+        run.Host.RunSeconds(0.2f);
+        Assert.Empty(LackingBanners());
+    }
+
+    private static List<FloatingCenterMessage> LackingBanners()
+    {
+        var all = new List<FloatingCenterMessage>();
+        var alive = new List<FloatingCenterMessage>();
+        Canvas_MessageBase.inst!.SceneObject.GetComponentsInChildren(false, all);
+        foreach (FloatingCenterMessage b in all)
+            if (b.SceneObject.IsAlive && b.Topic == Canvas_Play.ItemLackTopic) alive.Add(b);
+        return alive;
     }
 }
