@@ -20,7 +20,33 @@ public partial class Canvas_Play
         if (bWithAnimation) bCurScoreDirty = true;
         float now = (float)Time.RealTimeSinceStartup;
         if (now - lastSoundedTime > 0.5f) lastSoundedTime = now;
+        if (scoreQueue != null && !scoreQueue.IsRunning)
+        {
+            // The stage has ended (the queue was stopped): the label already shows the whole score.
+            ShowRecordScore();
+            return;
+        }
         DisplayDamageList.Add((deltaScore, false, bWithAnimation));
+    }
+
+    /// <summary>
+    /// The stage has ended: every sequence here stops, and the score label shows the record's score at
+    /// once, so the header never stops short of the result window's score. Entries still queued are
+    /// dropped (their points are in the record already); stars that land later change nothing.
+    /// </summary>
+    public void StageEnded()
+    {
+        StopAllSequences();
+        DisplayDamageList.Clear();
+        bCurScoreDirty = false;
+        SetScorePop(0f);
+        ShowRecordScore();
+    }
+
+    private void ShowRecordScore()
+    {
+        PlayerInfo? record = Record;
+        if (record != null) UpdateScoreCur(record.ScoreCur, false, false);
     }
 
     /// <summary>Shows <paramref name="score"/> grouped by thousands; the best label follows once the best score moves.</summary>

@@ -83,6 +83,23 @@ public class PlayScreenTests
     }
 
     [Fact]
+    public void TheStageEnd_ShowsTheWholeScoreAtOnce_AndLateStarsKeepItWhole()
+    {
+        for (int i = 0; i < 4; i++) StarArrives(100);
+        run.Host.Frame();
+        Assert.NotEqual(Record.ScoreCur.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), Play.Text_CurScore!.Text);
+
+        run.Board.usedItemCoords.Clear();
+        Assert.True(run.RunUntil(() => Stage.m_State == E_PlayResult.Success, 0.2f));
+        Assert.Equal(Record.ScoreCur.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), Play.Text_CurScore.Text);
+
+        StarArrives(7);
+        run.Host.RunSeconds(1f);
+        Assert.Equal(Record.ScoreCur.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), Play.Text_CurScore.Text);
+        Assert.Equal(Vector3.One, Play.Text_CurScore.SceneObject.LocalScale);
+    }
+
+    [Fact]
     public void AScoreStar_PopsTheScoreLabel()
     {
         StarArrives(5);
