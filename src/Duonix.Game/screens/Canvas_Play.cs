@@ -181,11 +181,8 @@ public partial class Canvas_Play : CanvasWindow<Canvas_Play>, IItemCollectView
     {
         // A banner from an earlier refusal would only repeat what the offer asks again.
         Canvas_MessageBase.inst?.DismissCenterMessages(ItemLackTopic);
-        Canvas_ConfirmWindow_Simple_Small.GetNewWindow(GM.Text("Texid_WatchForItemCaption"), message,
-            "OK", OnItemOfferAccepted, "No", OnItemOfferDeclined, null, null, 1);
+        Manager?.OfferItemVideo(message, OnItemOfferDeclined);
     }
-
-    private void OnItemOfferAccepted() => Manager?.OnWatchVideoFromItem();
 
     /// <summary>
     /// The item offer was declined: a 3-second banner says items are lacking (none when the table lacks the

@@ -11,7 +11,7 @@ namespace Duonix.Game.Tests.Services;
 public sealed class RewardVideoTests
 {
     [Fact]
-    public void A_watched_break_pays_ten_hints_and_five_shuffles_saved_and_says_so()
+    public void The_lobby_video_button_offers_a_break_that_pays_ten_hints_and_five_shuffles_saved_and_says_so_once_a_minute()
     {
         var store = new MemoryKeyValueStore();
         GameSceneRun run = InLobby(store: store);
@@ -19,7 +19,7 @@ public sealed class RewardVideoTests
         PlayerInfo p = run.Gm.PlayerInfo;
         (int hints, int shuffles) = (p.m_Item_Search, p.m_Item_InterMingle);
 
-        Assert.True(run.Gm.OnWatchVideoFromItem());
+        AcceptLobbyOffer(run);
         Assert.True(Network(run).breakScreen!.IsOpen);
         Assert.Equal(0f, run.Host.Services.Clock.TimeScale);
         CloseBreak(run, afterCountdown: true);
@@ -33,8 +33,25 @@ public sealed class RewardVideoTests
         var saved = new PlayerInfo();
         Assert.True(saved.OverwriteFromJson(store.GetString(PlayerInfo.m_SaveKey), run.Host.Services.Log).IsReadable);
         Assert.Equal((hints + 10, shuffles + 5), (saved.m_Item_Search, saved.m_Item_InterMingle));
-        // A new video is loading for next time.
+        // A new video is loading for next time, and waits for the minute to pass.
         Assert.True(run.RunUntil(() => Ads(run).rewardVidoe!.IsLoaded(), 2f));
+        run.Host.RunSeconds(0.3f);
+        run.TapNode(window.Button_A!);
+        Assert.True(run.RunUntil(() => !window.SceneObject.IsAlive, 1f));
+        AcceptLobbyOffer(run);
+        Assert.False(Network(run).breakScreen!.IsOpen);
+        Canvas_OneClickWindow notReady = Dialog<Canvas_OneClickWindow>(run)!;
+        Assert.Equal(GM.Text("Texid_NotReadyToRewardVideo"), notReady.Text_Content!.Text);
+    }
+
+    private static void AcceptLobbyOffer(GameSceneRun run)
+    {
+        run.TapNode(Canvas_Lobby.inst!.Button_WatchAd!);
+        Canvas_ConfirmWindow_Simple_Small offer = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
+        Assert.Equal(GM.Text("Texid_WatchForItem_Lobby"), offer.Text_Content!.Text);
+        run.Host.RunSeconds(0.3f);
+        run.TapNode(offer.Button_A!);
+        run.Host.RunSeconds(0.3f);
     }
 
     [Theory]
