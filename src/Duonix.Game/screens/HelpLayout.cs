@@ -36,7 +36,7 @@ public static class HelpLayout
         ClockPage(pages.SceneObject, skin, texts);
         ItemsPage(pages.SceneObject, skin, texts);
         GaugePage(pages.SceneObject, skin, texts);
-        ControlsPage(pages.SceneObject, window);
+        ControlsPage(pages.SceneObject, window, texts);
 
         window.Button_Previous = UiKit.IconButton(p, "Button_Previous", skin, "back", UiKit.BottomCenter, new Vector2(-350f, 40f), 130f, UiSkin.Sky);
         window.Button_Next = UiKit.IconButton(p, "Button_Next", skin, "next", UiKit.BottomCenter, new Vector2(350f, 40f), 130f, UiSkin.Sky);
@@ -176,9 +176,12 @@ public static class HelpLayout
         BarAt(row.SceneObject, skin, new Vector2(60f, 0f), fill, tint);
     }
 
-    private static void ControlsPage(SceneObject pages, Canvas_Help window)
+    private static void ControlsPage(SceneObject pages, Canvas_Help window, List<(TextLabel, string)> texts)
     {
         SceneObject page = Page(pages, "Page_Controls");
+        TextLabel heading = UiKit.Label(page, "Text_Heading", "Controls", UiKit.TopCenter, new Vector2(0f, -60f), new Vector2(PageWidth, 110f),
+            UiSkin.HeadingSize);
+        texts.Add((heading, "Label_Help_Controls"));
         TextLabel keys = ControlsColumn(page, "Text_Keys");
         TextLabel actions = ControlsColumn(page, "Text_Actions");
         actions.Color = UiSkin.InkSoft;
