@@ -54,8 +54,8 @@ public static class PlayLayout
     {
         SceneObject bar = Bar(play.SceneObject, TopBarName, UiKit.TopCenter, PlayScreenMetrics.TopBarHeight, skin);
 
-        play.Button_Option = UiKit.IconButton(bar, "Button_Option", skin, "pause", UiKit.Center, new Vector2(-430f, 70f), 124f, UiKit.Sky);
-        play.Button_Help = UiKit.IconButton(bar, "Button_Help", skin, "help", UiKit.Center, new Vector2(430f, 70f), 124f, UiKit.Mint);
+        play.Button_Option = UiKit.IconButton(bar, "Button_Option", skin, "pause", UiKit.Center, new Vector2(-430f, 70f), 124f, UiSkin.Sky);
+        play.Button_Help = UiKit.IconButton(bar, "Button_Help", skin, "help", UiKit.Center, new Vector2(430f, 70f), 124f, UiSkin.Mint);
         play.Text_StageName = Text(bar, "Text_StageName", "", new Vector2(0f, 98f), new Vector2(640f, 64f), 50, UiSkin.Paper);
         play.Image_Progress = UiKit.Bar(bar, "Image_Progress", skin, UiKit.Center, new Vector2(-50f, 40f), new Vector2(520f, 30f), UiSkin.Accent);
         play.Text_RemainTime = Text(bar, "Text_RemainTime", "0", new Vector2(280f, 40f), new Vector2(120f, 60f), 52, UiSkin.Accent);
@@ -70,9 +70,9 @@ public static class PlayLayout
     {
         SceneObject bar = Bar(play.SceneObject, BottomBarName, UiKit.BottomCenter, PlayScreenMetrics.BottomBarHeight, skin);
         (play.Button_Search, play.Text_SearchCount, play.Image_SearchProgress) =
-            ItemBlock(bar, skin, "Search", "hint", -270f, UiKit.Sky);
+            ItemBlock(bar, skin, "Search", "hint", -270f, UiSkin.Sky);
         (play.Button_InterMingle, play.Text_InterMingleCount, play.Image_InterMingleProgress) =
-            ItemBlock(bar, skin, "InterMingle", "shuffle", 270f, UiKit.Mint);
+            ItemBlock(bar, skin, "InterMingle", "shuffle", 270f, UiSkin.Mint);
     }
 
     /// <summary>One item: the round button, its stock "x N" to the right, and the collect gauge under both.</summary>
