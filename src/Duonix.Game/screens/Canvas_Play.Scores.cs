@@ -156,7 +156,9 @@ public partial class Canvas_Play
 
     /// <summary>
     /// The clock: the remaining whole seconds (cut toward zero, never below 0), written only when they
-    /// change, and the bar as the share of the stage's time limit left, every frame.
+    /// change, and the bar as the share of the stage's time limit left, every frame. Under
+    /// <see cref="ClockWarningSeconds"/> the number and the bar turn <see cref="UiSkin.Warning"/> and beat
+    /// once a second; each of the last <see cref="ClockTickSeconds"/> whole seconds plays a soft tick.
     /// <para>
     /// The game manager starts it at stage entry, right after <see cref="Show"/>, and again when a lost
     /// stage is continued. The end of the stage stopped every sequence here, so a continue also brings
@@ -169,6 +171,7 @@ public partial class Canvas_Play
         ResumeScoreDisplays();
         StageResult? sr = Manager?.sr;
         if (sr == null) yield break;
+        TakeClockRestColours();
         int shown = int.MinValue;
         while (true)
         {
@@ -177,12 +180,69 @@ public partial class Canvas_Play
             if (secs != shown)
             {
                 Text_RemainTime?.SetNumber(secs, null, Numbers);
+                if (secs < shown && secs > 0 && secs <= ClockTickSeconds && sr.m_State == E_PlayResult.Continue) PlayClockTick();
                 shown = secs;
             }
             int limit = sr.m_StageInfo?.m_ClearTime ?? 0;
             if (Image_Progress != null) Image_Progress.FillAmount = limit > 0 ? remain / limit : 0f;
+            SetClockWarning(remain > 0f && remain < ClockWarningSeconds ? ClockBeat(remain) : -1f);
             yield return Wait.Frame;
         }
+    }
+
+    public const float ClockWarningSeconds = 10f;
+    public const int ClockTickSeconds = 5;
+    /// <summary>How much larger the number is at the height of a beat.</summary>
+    public const float ClockBeatGrowth = 0.22f;
+
+    private Color clockRestColour, barRestColour;
+    private bool clockColoursTaken, clockWarning;
+
+    /// <summary>The beat at <paramref name="remain"/> seconds, 0..1: strongest as each whole second starts, fading through it.</summary>
+    public static float ClockBeat(float remain)
+    {
+        float intoSecond = 1f - (remain - MathF.Floor(remain));
+        float fade = 1f - MathF.Min(1f, intoSecond / 0.45f);
+        return fade * fade;
+    }
+
+    private void TakeClockRestColours()
+    {
+        if (clockColoursTaken) return;
+        clockColoursTaken = true;
+        clockRestColour = Text_RemainTime?.Color ?? Color.White;
+        barRestColour = Image_Progress?.Color ?? Color.White;
+    }
+
+    /// <summary>A beat of 0..1 shows the warning; below 0 the clock's rest look.</summary>
+    private void SetClockWarning(float beat)
+    {
+        if (beat < 0f)
+        {
+            if (!clockWarning) return;
+            clockWarning = false;
+            if (Text_RemainTime != null)
+            {
+                Text_RemainTime.Color = clockRestColour;
+                Text_RemainTime.SceneObject.LocalScale = Vector3.One;
+            }
+            if (Image_Progress != null) Image_Progress.Color = barRestColour;
+            return;
+        }
+        clockWarning = true;
+        float s = 1f + ClockBeatGrowth * beat;
+        Color lit = Color.Lerp(UiSkin.Warning, Color.White, 0.35f * beat);
+        if (Text_RemainTime != null)
+        {
+            Text_RemainTime.Color = lit;
+            Text_RemainTime.SceneObject.LocalScale = new Vector3(s, s, 1f);
+        }
+        if (Image_Progress != null) Image_Progress.Color = lit;
+    }
+
+    private static void PlayClockTick()
+    {
+        if (SM._inst != null) SM._inst.PlaySfx(SM._inst.S_ClockTick);
     }
 
     private void ResumeScoreDisplays()

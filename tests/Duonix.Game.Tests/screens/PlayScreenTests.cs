@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duonix.Engine.Audio;
+using Duonix.Engine.Drawing;
 using Duonix.Engine.Interface;
 using QEV;
 
@@ -33,6 +34,38 @@ public class PlayScreenTests
         run.Host.Frame();
         Assert.Equal(("0", 0f), (Play.Text_RemainTime.Text, Play.Image_Progress.FillAmount));
     }
+
+    [Fact]
+    public void UnderTenSeconds_TheClockTurnsToTheWarningColourAndBeats_AndTheLastFiveSecondsTick()
+    {
+        Color restNumber = Play.Text_RemainTime!.Color, restBar = Play.Image_Progress!.Color;
+        SetRemaining(11.5f);
+        run.Host.RunSeconds(1f);
+        Assert.Equal((restNumber, restBar), (Play.Text_RemainTime.Color, Play.Image_Progress.Color));
+
+        SetRemaining(9.05f);
+        run.Host.Frame();
+        Color low = Play.Text_RemainTime.Color;
+        float lowScale = Play.Text_RemainTime.SceneObject.LocalScale.X;
+        run.Host.RunSeconds(0.1f); // a new second starts: the beat
+        Assert.True(Play.Text_RemainTime.SceneObject.LocalScale.X > lowScale + 0.1f);
+        Assert.Equal(Play.Text_RemainTime.Color, Play.Image_Progress.Color);
+        Assert.True(Near(low, UiSkin.Warning), $"{low} is not the warning colour");
+        Assert.Empty(audio.VoicesOf(SM.inst!.S_ClockTick!));
+
+        SetRemaining(6.5f);
+        run.Host.RunSeconds(0.6f);   // 6 → 5
+        Assert.Single(audio.VoicesOf(SM.inst.S_ClockTick!));
+        run.Host.RunSeconds(1f);     // 5 → 4
+        Assert.Equal(2, audio.VoicesOf(SM.inst.S_ClockTick!).Count);
+
+        // Time back above ten seconds (a continued stage): the rest look again.
+        SetRemaining(30f);
+        run.Host.Frame();
+        Assert.Equal((restNumber, restBar, 1f), (Play.Text_RemainTime.Color, Play.Image_Progress.Color, Play.Text_RemainTime.SceneObject.LocalScale.X));
+    }
+
+    private static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.15f;
 
     [Fact]
     public void Scores_AreGroupedByThousands_AndAFreshBestIsBestZero()
