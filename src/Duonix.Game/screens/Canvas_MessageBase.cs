@@ -74,15 +74,13 @@ public class Canvas_MessageBase : CanvasWindow<Canvas_MessageBase>
     /// </summary>
     public void FloatingMessage(Vector2 screenUv, string msg, float retainTime, Color color)
     {
-        FloatingDamage? copy = NextFloatingText(screenUv, retainTime, color);
-        if (copy?.damageText != null) copy.damageText.Text = msg;
+        NextFloatingText(screenUv, retainTime, color)?.SetText(msg);
     }
 
     /// <summary>As <see cref="FloatingMessage"/> for a whole number in plain decimal, written without a string.</summary>
     public void FloatingNumber(Vector2 screenUv, int value, float retainTime, Color color)
     {
-        FloatingDamage? copy = NextFloatingText(screenUv, retainTime, color);
-        copy?.damageText?.SetNumber(value);
+        NextFloatingText(screenUv, retainTime, color)?.SetNumber(value);
     }
 
     /// <summary>

@@ -100,7 +100,7 @@ public partial class Canvas_Play
             lastUpdateScore += delta;
             UpdateScoreCur(lastUpdateScore, withSound, false);
             if (Text_CurScore != null)
-                Canvas_MessageBase.inst?.FloatingNumber(ViewportOf(Text_CurScore), delta, FloatingScoreSeconds, Color.White);
+                Canvas_MessageBase.inst?.FloatingNumber(FloatingScorePoint(Text_CurScore), delta, FloatingScoreSeconds, Color.White);
             DisplayDamageList.RemoveAt(0);
             yield return Wait.ForSeconds(ScoreQueueSeconds);
         }
@@ -265,11 +265,32 @@ public partial class Canvas_Play
         if (SM._inst != null) SM._inst.PlaySfxRandomPitch(SM._inst.S_PointObtain);
     }
 
-    /// <summary>Where a label stands as a viewport point (0..1 from the bottom-left), from the current layout.</summary>
-    private static Vector2 ViewportOf(TextLabel label)
+    /// <summary>Half the height and width of a floating score number's text, in reference pixels.</summary>
+    public static readonly Vector2 FloatingScoreHalfSize = new(90f, 32f);
+
+    /// <summary>How far right of the score label's pivot a floating number starts, in reference pixels: beside the digits, not over them.</summary>
+    public const float FloatingScoreSideOffset = 200f;
+
+    /// <summary>
+    /// Where a score's floating number starts, as a viewport point (0..1 from the bottom-left): beside the
+    /// score label, moved down just enough that its rise ends below the time bar when it would otherwise
+    /// rise into it.
+    /// </summary>
+    private Vector2 FloatingScorePoint(TextLabel label)
     {
         RectNode? node = label.SceneObject.GetComponent<RectNode>();
         Canvas? canvas = node?.Canvas;
-        return node == null || canvas == null ? new Vector2(0.5f, 0.5f) : canvas.ScreenToViewport(node.PivotScreenPosition);
+        if (node == null || canvas == null) return new Vector2(0.5f, 0.5f);
+        Vector2 start = node.PivotScreenPosition + new Vector2(FloatingScoreSideOffset * canvas.Scale, 0f); // pixels, y downward
+        RectNode? bar = Image_Progress?.SceneObject.Parent?.GetComponent<RectNode>();
+        if (bar != null && bar.SceneObject.ActiveInScene)
+        {
+            InterfaceRect b = bar.GetScreenRect();
+            float s = canvas.Scale, halfWidth = FloatingScoreHalfSize.X * s;
+            float highest = start.Y - (MessageBaseLayout.FloatRise + FloatingScoreHalfSize.Y) * s;
+            bool under = start.X + halfWidth > b.X && start.X - halfWidth < b.X + b.Width && start.Y > b.Y;
+            if (under && highest < b.Y + b.Height) start.Y += b.Y + b.Height - highest;
+        }
+        return canvas.ScreenToViewport(start);
     }
 }

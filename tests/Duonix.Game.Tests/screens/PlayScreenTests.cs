@@ -132,6 +132,29 @@ public class PlayScreenTests
         Assert.Equal(Vector3.One, Play.Text_CurScore.SceneObject.LocalScale);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void AFloatingScore_IsOutlined_AndEndsItsRiseClearOfTheTimeBar(int width, int height)
+    {
+        var wide = new PlayingStage(width, height);
+        wide.Record.ScoreCur += 40;
+        wide.Play.UpdateScoreCurDelta(40, false, true);
+        wide.Run.Host.RunSeconds(MessageBaseLayout.FloatSeconds);
+        var copies = new List<FloatingDamage>();
+        Canvas_MessageBase.inst!.SceneObject.GetComponentsInChildren(false, copies);
+        FloatingDamage number = Assert.Single(copies);
+        Assert.All(number.outline, o => Assert.Equal("40", o.Text));
+
+        float scale = Canvas_MessageBase.inst.canvas!.Scale;
+        Vector2 centre = GameSceneRun.ScreenCentre(number.damageText!);
+        var text = new InterfaceRect(centre.X - Canvas_Play.FloatingScoreHalfSize.X * scale, centre.Y - Canvas_Play.FloatingScoreHalfSize.Y * scale,
+            2f * Canvas_Play.FloatingScoreHalfSize.X * scale, 2f * Canvas_Play.FloatingScoreHalfSize.Y * scale);
+        InterfaceRect bar = wide.Play.Image_Progress!.SceneObject.Parent!.GetComponent<RectNode>()!.GetScreenRect();
+        bool overlaps = text.X < bar.X + bar.Width && bar.X < text.X + text.Width && text.Y < bar.Y + bar.Height && bar.Y < text.Y + text.Height;
+        Assert.False(overlaps, $"the number at {centre} covers the time bar {bar.X},{bar.Y} {bar.Width}x{bar.Height}");
+    }
+
     [Fact]
     public void AScoreStar_PopsTheScoreLabel()
     {
