@@ -43,7 +43,7 @@ public partial class GM
         string message = korean ? GameConfig.TitleKorean : GameConfig.TitleEnglish;
         string link = DM.STR_ShareLink;
         string text = IsHttpsAddress(link) ? ShareText(message, link)
-            : ShareText(message + ":", korean ? GameConfig.DescriptionKorean : GameConfig.DescriptionEnglish);
+            : ShareText(message + " -", korean ? GameConfig.DescriptionKorean : GameConfig.DescriptionEnglish);
         if (Services.Device.Facilities.Clipboard.SetText(text))
             Canvas_MessageBase.inst?.CenterMessage(Text("Share_Copied").Replace("{0}", text), ServiceBannerSeconds);
         else

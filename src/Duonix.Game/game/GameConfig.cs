@@ -18,7 +18,7 @@ public static class GameConfig
     public const string TitleKorean = "듀오닉스";
     public const string TitleEnglish = "Duonix";
     public const string DescriptionKorean = "같은 그림의 타일을 선으로 이어 시간 안에 판을 비우는 퍼즐 게임";
-    public const string DescriptionEnglish = "A puzzle game: join matching tiles with a line and clear the board before time runs out.";
+    public const string DescriptionEnglish = "Join matching tiles with a line and clear the board before time runs out.";
 
     public const string AdAppId = "duonix-local-app";
     public const string AdBannerId = "duonix-local-banner";

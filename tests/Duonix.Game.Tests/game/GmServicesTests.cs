@@ -41,7 +41,7 @@ public sealed class GmServicesTests
         Assert.Equal(SystemLanguage.English, GM.lang);
         run.Gm.ShareApp();
         var clipboard = (RecordingClipboard)run.Host.Services.Device.Facilities.Clipboard;
-        Assert.Equal(GameConfig.TitleKorean + ": " + GameConfig.DescriptionKorean, clipboard.Text);
+        Assert.Equal(GameConfig.TitleKorean + " - " + GameConfig.DescriptionKorean, clipboard.Text);
     }
 
     [Theory]
