@@ -39,6 +39,9 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>
     private bool pausedStage;
     private float savedTimeScale = 1f;
 
+    /// <summary>The window is open over a running stage and holds its clock.</summary>
+    public bool IsPausingStage => pausedStage && IsShow;
+
     protected override void OnCreate()
     {
         base.OnCreate();
