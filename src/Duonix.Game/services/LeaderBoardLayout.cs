@@ -32,6 +32,9 @@ public static class LeaderBoardLayout
         RectNode sheet = Panel(w, "Sheet", skin, Center, Vector2.Zero, new Vector2(1000f, SheetHeight));
         SceneObject s = sheet.SceneObject;
         window.Rt_Sheet = sheet;
+        PanelFit fit = w.AddComponent<PanelFit>();
+        fit.Panel = sheet;
+        fit.HeightShare = 0.92f;
 
         ServiceArt.Badge(s, "Icon", skin, "trophy", TopCenter, new Vector2(0f, -115f), 150f, UiSkin.Accent);
         window.Text_Title = Label(s, "Text_Title", "", TopCenter, new Vector2(0f, -245f), new Vector2(800f, 100f), UiSkin.HeadingSize);

@@ -3,19 +3,19 @@ using Duonix.Game.Tests.Screens;
 
 namespace Duonix.Game.Tests.Services;
 
-/// <summary>The ranking screen laid out over a headless game at 540 x 960, with a board of a given length.</summary>
+/// <summary>The ranking screen laid out over a headless game, with a board of a given length.</summary>
 [Collection(ClassWideStateCollection.Name)]
 public sealed class LeaderBoardScreenTests
 {
-    private static Canvas_LeaderBoard Open(int entries)
+    private static Canvas_LeaderBoard Open(int entries, int width, int height)
     {
-        var run = new GameSceneRun();
+        var run = new GameSceneRun(width: width, height: height);
         Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.m_CanInput()));
         LocalGameServices provider = run.Host.Scene.FindComponent<LocalGameServices>(includeInactive: true)!;
         LocalLeaderboard board = provider.Board(GameConfig.LeaderBoardId);
         for (int i = 0; i < entries; i++) board.Report(LocalGameServices.LocalPlayer, 1000 - i * 10, new DateTime(2026, 12, 1).AddDays(i));
         provider.ShowLeaderboardUI();
-        run.Host.Frame();
+        run.Host.RunFrames(2);
         return Canvas_LeaderBoard.inst!;
     }
 
@@ -25,19 +25,20 @@ public sealed class LeaderBoardScreenTests
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    [InlineData(20)]
-    public void The_ranking_is_laid_out_for_any_number_of_entries(int entries)
+    [InlineData(0, 540, 960)]
+    [InlineData(3, 540, 960)]
+    [InlineData(20, 540, 960)]
+    [InlineData(3, 1280, 720)]   // a wide window: the sheet grows to the window's height
+    public void The_ranking_is_laid_out_for_any_number_of_entries(int entries, int width, int height)
     {
-        Canvas_LeaderBoard window = Open(entries);
+        Canvas_LeaderBoard window = Open(entries, width, height);
         Assert.Equal(entries, window.ShownRows);
         Assert.Equal(entries == 0, window.Text_Empty!.SceneObject.ActiveInScene);
         Assert.Equal(entries > 0, window.Heads!.ActiveInScene);
         Assert.Equal(entries is > 0 and < Canvas_LeaderBoard.FewEntries, window.Text_Few!.SceneObject.ActiveInScene);
 
-        // Text a player can read: nothing under 14 px at this size.
-        float scale = 540f / 1080f;
+        // Text a player can read: nothing under 14 px on the screen.
+        float scale = window.canvas!.Scale * window.Rt_Sheet!.LocalScale.X;
         var labels = new List<TextLabel>();
         window.SceneObject.GetComponentsInChildren(false, labels);
         Assert.All(labels, l => Assert.True(l.FontSize * scale >= 14f, $"{l.SceneObject.Name} is {l.FontSize * scale} px"));
@@ -54,7 +55,7 @@ public sealed class LeaderBoardScreenTests
             // A short board: the line sits under the last row, the sheet shrinks round it.
             InterfaceRect few = Rect(window.Text_Few.SceneObject), last = Rect(window.Rows[entries - 1].SceneObject);
             Assert.True(few.Y >= last.Y + last.Height && few.Y + few.Height <= close.Y);
-            Assert.True(sheet.Height < LeaderBoardLayout.SheetHeight * scale - 1f);
+            Assert.True(window.Rt_Sheet.SizeDelta.Y < LeaderBoardLayout.SheetHeight);
         }
         else
         {
@@ -62,7 +63,7 @@ public sealed class LeaderBoardScreenTests
             InterfaceRect view = Rect(window.Scroll_Rows!.SceneObject);
             Assert.True(window.Scroll_Rows.Content!.Size.Y > view.Height / scale);
             Assert.True(view.Y + view.Height <= close.Y);
-            Assert.Equal(LeaderBoardLayout.SheetHeight * scale, sheet.Height, 1f);
+            Assert.Equal(LeaderBoardLayout.SheetHeight, window.Rt_Sheet.SizeDelta.Y);
         }
     }
 }
