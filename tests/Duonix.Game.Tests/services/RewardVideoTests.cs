@@ -44,13 +44,17 @@ public sealed class RewardVideoTests
         Assert.Equal(GM.Text("Texid_NotReadyToRewardVideo"), notReady.Text_Content!.Text);
     }
 
-    private static void AcceptLobbyOffer(GameSceneRun run)
+    private static void AcceptLobbyOffer(GameSceneRun run) =>
+        AnswerOffer(run, Canvas_Lobby.inst!.Button_WatchAd!, "Texid_WatchForItem_Lobby", accept: true);
+
+    /// <summary>Taps <paramref name="button"/>, checks the item offer's message and answers it (OK or No) once it takes taps.</summary>
+    private static void AnswerOffer(GameSceneRun run, Engine.Scene.Component button, string textId, bool accept)
     {
-        run.TapNode(Canvas_Lobby.inst!.Button_WatchAd!);
+        run.TapNode(button);
         Canvas_ConfirmWindow_Simple_Small offer = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
-        Assert.Equal(GM.Text("Texid_WatchForItem_Lobby"), offer.Text_Content!.Text);
+        Assert.Equal(GM.Text(textId), offer.Text_Content!.Text);
         run.Host.RunSeconds(0.3f);
-        run.TapNode(offer.Button_A!);
+        run.TapNode(accept ? offer.Button_A! : offer.Button_B!);
         run.Host.RunSeconds(0.3f);
     }
 
@@ -191,18 +195,10 @@ public sealed class RewardVideoTests
         p.m_Item_InterMingle = 2;
 
         // Refused once: the banner says items are lacking.
-        run.TapNode(Canvas_Play.inst!.Button_Search!);
-        Canvas_ConfirmWindow_Simple_Small offer = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
-        Assert.Equal(GM.Text("Texid_WatchForItem_NoHint"), offer.Text_Content!.Text);
-        run.Host.RunSeconds(0.3f);
-        run.TapNode(offer.Button_B!);
-        run.Host.RunSeconds(0.3f);
+        AnswerOffer(run, Canvas_Play.inst!.Button_Search!, "Texid_WatchForItem_NoHint", accept: false);
         Assert.Single(LackingBanners());
 
-        run.TapNode(Canvas_Play.inst!.Button_Search!);
-        offer = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
-        run.Host.RunSeconds(0.3f);
-        run.TapNode(offer.Button_A!);
+        AnswerOffer(run, Canvas_Play.inst!.Button_Search!, "Texid_WatchForItem_NoHint", accept: true);
         CloseBreak(run, afterCountdown: true);
 
         Canvas_ConfirmWindow_Simple_Small reward = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
