@@ -9,6 +9,9 @@ public partial class GM
     /// <summary>Seconds a centre banner of the services stays up.</summary>
     public const float ServiceBannerSeconds = 3f;
 
+    /// <summary>The services' banners share one topic: a newer answer (a second share, a screenshot) replaces the last one.</summary>
+    public const string ServiceBannerTopic = "services";
+
     /// <summary>At the end of every lobby entry: the notice of a new application version, once.</summary>
     public void TryNotice()
     {
@@ -45,7 +48,7 @@ public partial class GM
         string text = IsHttpsAddress(link) ? ShareText(message, link)
             : ShareText(message + " -", korean ? GameConfig.DescriptionKorean : GameConfig.DescriptionEnglish);
         if (Services.Device.Facilities.Clipboard.SetText(text))
-            Canvas_MessageBase.inst?.CenterMessage(Text("Share_Copied").Replace("{0}", text), ServiceBannerSeconds);
+            Canvas_MessageBase.inst?.CenterMessage(Text("Share_Copied").Replace("{0}", text), ServiceBannerSeconds, ServiceBannerTopic);
         else
             Services.Log.Warning("GM -> Share : the clipboard refused the text: " + text);
     }
@@ -67,7 +70,7 @@ public partial class GM
         if (!IsHttpsAddress(address))
         {
             Services.Log.Info("RateApp : no https store page is set (\"" + address + "\"); rating is not available.");
-            Canvas_MessageBase.inst?.CenterMessage(Text("Rate_NotAvailable"), ServiceBannerSeconds);
+            Canvas_MessageBase.inst?.CenterMessage(Text("Rate_NotAvailable"), ServiceBannerSeconds, ServiceBannerTopic);
             return;
         }
         OpenAddressOrSay(address);
@@ -79,7 +82,7 @@ public partial class GM
         GM? gm = _inst;
         if (gm == null) return false;
         if (gm.Services.Device.OpenAddress(address)) return true;
-        Canvas_MessageBase.inst?.CenterMessage(Text("Browser_NotStarted"), ServiceBannerSeconds);
+        Canvas_MessageBase.inst?.CenterMessage(Text("Browser_NotStarted"), ServiceBannerSeconds, ServiceBannerTopic);
         return false;
     }
 
@@ -110,6 +113,6 @@ public partial class GM
     public void OnScreenshotSaved(string path, bool saved)
     {
         string text = saved ? Text("Shot_Saved").Replace("{0}", Path.GetFileName(path)) : Text("Shot_Failed");
-        Canvas_MessageBase.inst?.CenterMessage(text, ServiceBannerSeconds);
+        Canvas_MessageBase.inst?.CenterMessage(text, ServiceBannerSeconds, ServiceBannerTopic);
     }
 }

@@ -32,6 +32,6 @@ public sealed class Button_UrlLinker : Component
     private void OnLinkClick()
     {
         if (!Services.Device.OpenAddress(Link_Url ?? ""))
-            Canvas_MessageBase.inst?.CenterMessage(GM.Text("Browser_NotStarted"), GM.ServiceBannerSeconds);
+            Canvas_MessageBase.inst?.CenterMessage(GM.Text("Browser_NotStarted"), GM.ServiceBannerSeconds, GM.ServiceBannerTopic);
     }
 }

@@ -130,6 +130,12 @@ public sealed class GmServicesTests
         var banners = new List<FloatingCenterMessage>();
         Canvas_MessageBase.inst!.SceneObject.GetComponentsInChildren(false, banners);
         Assert.Contains(banners, b => b.SceneObject.IsAlive && b.Text_Message!.Text == GM.Text("Share_Copied").Replace("{0}", text));
+
+        // Sharing again replaces the banner instead of stacking a second one.
+        run.Host.RunSeconds(0.3f);
+        run.TapNode(Canvas_Lobby.inst!.Button_Share!);
+        run.Host.RunSeconds(0.3f);
+        Assert.Single(Banners());
     }
 
     [Fact]
