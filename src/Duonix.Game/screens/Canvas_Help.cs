@@ -9,9 +9,9 @@ namespace Duonix;
 /// the clock as the pause window does and starts it again when it closes. Every child of
 /// <see cref="Tr_PagesParent"/> is one page, in order; opening always starts at the first page, the
 /// arrows step one page without wrapping round (an arrow with nowhere to go is dimmed and takes no
-/// press), and the indicator reads "HELP ( n of m )". Only its close button closes it (the back key does not).
+/// press), and the indicator reads "HELP ( n of m )". Its close button and the back action close it.
 /// </summary>
-public class Canvas_Help : CanvasWindow<Canvas_Help>
+public class Canvas_Help : CanvasWindow<Canvas_Help>, IBackClosable
 {
     public const string PageNumberFormat = "HELP ( {0} of {1} )";
 
@@ -143,6 +143,10 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>
         SM? sm = SM.inst;
         sm?.PlaySfx(sm.ac_ButtonClick);
     }
+
+    public bool CanCloseByBack => IsShow;
+
+    public void CloseByBack() => OnClose();
 
     private void OnClose()
     {

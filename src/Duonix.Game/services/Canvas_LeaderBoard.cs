@@ -9,10 +9,10 @@ namespace Duonix;
 /// The local game-services provider's leaderboard screen: the top <see cref="LocalLeaderboard.MaxEntries"/>
 /// reports with their rank, score and date, the player's own best marked, a line under them while there
 /// are fewer than <see cref="FewEntries"/>, or a line saying there is none yet. A window under the
-/// interface root: a mode switch hides it with every other window; the back key and the close button
-/// close it.
+/// interface root: a mode switch hides it with every other window; the back action (whoever opened
+/// it, the stage-clear window too) and the close button close it.
 /// </summary>
-public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>
+public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>, IBackClosable
 {
     public TextLabel? Text_Title;
     public TextLabel? Text_Subtitle;
@@ -31,8 +31,6 @@ public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>
     /// <summary>The rows, top first; set by the layout.</summary>
     public LeaderBoardRow[] Rows = [];
 
-    private Action? escClose;
-
     /// <summary>The row marked as the player's best; −1 when none.</summary>
     public int MarkedRow { get; private set; } = -1;
 
@@ -43,7 +41,6 @@ public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>
     {
         base.OnCreate();
         if (!IsFirst) return;
-        escClose = Hide;
         if (Button_Close != null) Button_Close.OnPointClick = Hide;
     }
 
@@ -82,10 +79,8 @@ public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>
             Text_Few.SceneObject.SetActive(few);
         }
         FitRows(few);
-        bool wasShown = IsShow;
         Show();
         SceneObject.SetAsLastSibling();
-        if (!wasShown) QevEscControl._Add(escClose);
     }
 
     /// <summary>
@@ -112,9 +107,7 @@ public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>
         if (label != null) label.Text = GM.Text(id);
     }
 
-    public override void Hide()
-    {
-        if (IsShow) QevEscControl._Remove(escClose);
-        base.Hide();
-    }
+    public bool CanCloseByBack => IsShow;
+
+    public void CloseByBack() => Hide();
 }
