@@ -252,10 +252,15 @@ public sealed class KeyboardFocus : Component
         bool show = visible && focused != null && focused.IsAlive && focused.SceneObject.ActiveInScene;
         if (Ring.SceneObject.ActiveSelf != show) Ring.SceneObject.SetActive(show);
         if (!show) return;
-        InterfaceRect r = focused!.SceneObject.GetComponent<RectNode>()!.GetCanvasRect();
+        // Through the screen: a window's canvas may be drawn larger than the ring's (a grown dialog).
+        InterfaceRect r = Rect(focused!);
+        Canvas? canvas = Ring.Canvas;
+        if (canvas == null) return;
+        float scale = canvas.Scale;
         const float pad = 10f;
-        Ring.AnchoredPosition = new Vector2(r.X - pad, r.Y - pad);
-        Ring.SizeDelta = new Vector2(r.Width + 2f * pad, r.Height + 2f * pad);
+        Vector2 corner = canvas.ScreenToCanvas(new Vector2(r.X, r.YMax));
+        Ring.AnchoredPosition = new Vector2(corner.X - pad, corner.Y - pad);
+        Ring.SizeDelta = new Vector2(r.Width / scale + 2f * pad, r.Height / scale + 2f * pad);
     }
 
     private static InterfaceRect Rect(Component c) => c.SceneObject.GetComponent<RectNode>()!.GetScreenRect();
