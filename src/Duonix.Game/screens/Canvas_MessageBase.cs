@@ -74,13 +74,22 @@ public class Canvas_MessageBase : CanvasWindow<Canvas_MessageBase>
     /// </summary>
     public void FloatingMessage(Vector2 screenUv, string msg, float retainTime, Color color)
     {
-        NextFloatingText(screenUv, retainTime, color)?.SetText(msg);
+        FloatingDamage? copy = NextFloatingText(screenUv, retainTime, color);
+        if (copy == null) return;
+        copy.SetText(msg);
+        copy.SceneObject.LocalScale = Vector3.One;
     }
 
-    /// <summary>As <see cref="FloatingMessage"/> for a whole number in plain decimal, written without a string.</summary>
-    public void FloatingNumber(Vector2 screenUv, int value, float retainTime, Color color)
+    /// <summary>
+    /// As <see cref="FloatingMessage"/> for a whole number in plain decimal, written without a string,
+    /// drawn <paramref name="scale"/> times the template's size (rise included).
+    /// </summary>
+    public void FloatingNumber(Vector2 screenUv, int value, float retainTime, Color color, float scale = 1f)
     {
-        NextFloatingText(screenUv, retainTime, color)?.SetNumber(value);
+        FloatingDamage? copy = NextFloatingText(screenUv, retainTime, color);
+        if (copy == null) return;
+        copy.SetNumber(value);
+        copy.SceneObject.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>

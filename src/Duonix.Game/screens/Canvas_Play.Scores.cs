@@ -100,7 +100,10 @@ public partial class Canvas_Play
             lastUpdateScore += delta;
             UpdateScoreCur(lastUpdateScore, withSound, false);
             if (Text_CurScore != null)
-                Canvas_MessageBase.inst?.FloatingNumber(FloatingScorePoint(Text_CurScore), delta, FloatingScoreSeconds, Color.White);
+            {
+                Vector2 point = FloatingScorePoint(Text_CurScore, out float grow);
+                Canvas_MessageBase.inst?.FloatingNumber(point, delta, FloatingScoreSeconds, Color.White, grow);
+            }
             DisplayDamageList.RemoveAt(0);
             yield return Wait.ForSeconds(ScoreQueueSeconds);
         }
@@ -274,19 +277,25 @@ public partial class Canvas_Play
     /// <summary>
     /// Where a score's floating number starts, as a viewport point (0..1 from the bottom-left): beside the
     /// score label, moved down just enough that its rise ends below the time bar when it would otherwise
-    /// rise into it.
+    /// rise into it. <paramref name="grow"/> is how much larger than the overlay's own scale the label is
+    /// drawn (a wide window's side panel is scaled up), so the number matches the score beside it.
     /// </summary>
-    private Vector2 FloatingScorePoint(TextLabel label)
+    private Vector2 FloatingScorePoint(TextLabel label, out float grow)
     {
+        grow = 1f;
         RectNode? node = label.SceneObject.GetComponent<RectNode>();
         Canvas? canvas = node?.Canvas;
         if (node == null || canvas == null) return new Vector2(0.5f, 0.5f);
-        Vector2 start = node.PivotScreenPosition + new Vector2(FloatingScoreSideOffset * canvas.Scale, 0f); // pixels, y downward
+        // The label's own pop is not part of how large its panel draws it.
+        float drawn = node.Size.Y * node.LocalScale.Y;
+        if (drawn > 0f && canvas.Scale > 0f) grow = MathF.Max(1f, node.GetScreenRect().Height / drawn / canvas.Scale);
+        float s = canvas.Scale * grow;
+        Vector2 start = node.PivotScreenPosition + new Vector2(FloatingScoreSideOffset * s, 0f); // pixels, y downward
         RectNode? bar = Image_Progress?.SceneObject.Parent?.GetComponent<RectNode>();
         if (bar != null && bar.SceneObject.ActiveInScene)
         {
             InterfaceRect b = bar.GetScreenRect();
-            float s = canvas.Scale, halfWidth = FloatingScoreHalfSize.X * s;
+            float halfWidth = FloatingScoreHalfSize.X * s;
             float highest = start.Y - (MessageBaseLayout.FloatRise + FloatingScoreHalfSize.Y) * s;
             bool under = start.X + halfWidth > b.X && start.X - halfWidth < b.X + b.Width && start.Y > b.Y;
             if (under && highest < b.Y + b.Height) start.Y += b.Y + b.Height - highest;

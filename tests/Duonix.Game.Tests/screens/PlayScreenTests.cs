@@ -146,7 +146,10 @@ public class PlayScreenTests
         FloatingDamage number = Assert.Single(copies);
         Assert.All(number.outline, o => Assert.Equal("40", o.Text));
 
-        float scale = Canvas_MessageBase.inst.canvas!.Scale;
+        // As large as the score it stands beside (a wide window's panel draws it larger than the overlay's scale).
+        float scale = Canvas_MessageBase.inst.canvas!.Scale * number.SceneObject.LocalScale.X;
+        RectNode score = wide.Play.Text_CurScore!.SceneObject.GetComponent<RectNode>()!;
+        Assert.Equal(score.GetScreenRect().Height / score.Size.Y / score.LocalScale.Y, scale, 0.01f);
         Vector2 centre = GameSceneRun.ScreenCentre(number.damageText!);
         var text = new InterfaceRect(centre.X - Canvas_Play.FloatingScoreHalfSize.X * scale, centre.Y - Canvas_Play.FloatingScoreHalfSize.Y * scale,
             2f * Canvas_Play.FloatingScoreHalfSize.X * scale, 2f * Canvas_Play.FloatingScoreHalfSize.Y * scale);
