@@ -206,12 +206,12 @@ public partial class GM : MonoSingletone<GM>
             RefitCameraOnResize();
             if (sachen != null && sachen.IsSuccess && sr.m_State == E_PlayResult.Continue)
             {
-                Canvas_Play.inst?.StopAllSequences();
+                Canvas_Play.inst?.StageEnded();
                 StageSuccess(sr);
             }
             if (sr.m_RemainTime <= 0f && sr.m_State == E_PlayResult.Continue)
             {
-                Canvas_Play.inst?.StopAllSequences();
+                Canvas_Play.inst?.StageEnded();
                 StageFail(sr);
             }
             if (Input.BackKeyDown && sr.m_State == E_PlayResult.Continue) PlayBackKey();

@@ -130,11 +130,12 @@ public class Canvas_Lobby : CanvasWindow<Canvas_Lobby>
         gm.EnterPlayMode(true, gm.PlayerInfo.m_Stage_NewStageIndexNumber(), true);
     }
 
-    /// <summary>The video button only sounds (the button's own press click and this one).</summary>
+    /// <summary>The video button offers the item video, as the play screen does when an item is out (declining does nothing).</summary>
     public void OnWatchAd()
     {
         SM? sm = SM.inst;
         sm?.PlaySfx(sm.ac_ButtonClick);
+        GM.inst?.OfferItemVideo(GM.Text("Texid_WatchForItem_Lobby"), null);
     }
 
     public void OnRank() => GM.gpgs?.ShowLeaderBoardUi();

@@ -111,6 +111,8 @@ public sealed class OptionWindowTests
         Assert.True(run.RunUntil(() => (question = run.Host.Scene.FindComponent<Canvas_ConfirmWindow>()) is { IsCanInput: true }
             && Canvas_Root.inst!.IsInteractable()));
         Assert.Equal(Canvas_Option.QuitQuestion, question!.Text_Content!.Text);
+        // The power sign of the quit button, not the notice's megaphone.
+        Assert.Same(run.Host.Services.Resources.LoadSprite(Canvas_Option.QuitSymbol), question.Image_Symbol!.Sprite);
         return question;
     }
 
