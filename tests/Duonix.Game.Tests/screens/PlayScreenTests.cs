@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Duonix.Engine.Audio;
 using Duonix.Engine.Interface;
@@ -34,14 +35,25 @@ public class PlayScreenTests
         Assert.Equal(("0", 0f), (Play.Text_RemainTime.Text, Play.Image_Progress.FillAmount));
     }
 
-    [Fact]
-    public void Scores_AreGroupedByThousands_AndAFreshBestIsBestZero()
+    [Theory]
+    [InlineData("en-US", "1,234,567")]
+    [InlineData("de-DE", "1.234.567")]
+    public void Scores_AreGroupedByThousandsTheDeviceCulturesWay_AndAFreshBestIsBestZero(string culture, string grouped)
     {
-        Assert.Equal(("0", "BEST 0"), (Play.Text_CurScore!.Text, Play.Text_BestScore!.Text));
-        Play.UpdateScoreCur(1234567, false, false);
-        Assert.Equal("1,234,567", Play.Text_CurScore.Text);
-        Play.UpdateScoreBest(1234567, false);
-        Assert.Equal("BEST 1,234,567", Play.Text_BestScore.Text);
+        CultureInfo before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            Assert.Equal(("0", "BEST 0"), (Play.Text_CurScore!.Text, Play.Text_BestScore!.Text));
+            Play.UpdateScoreCur(1234567, false, false);
+            Assert.Equal(grouped, Play.Text_CurScore.Text);
+            Play.UpdateScoreBest(1234567, false);
+            Assert.Equal("BEST " + grouped, Play.Text_BestScore.Text);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     private List<FloatingDamage> FloatingNumbers()
