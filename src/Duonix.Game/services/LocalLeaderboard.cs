@@ -99,9 +99,15 @@ public sealed class LocalLeaderboard
                 string player = e.GetProperty("player").GetString() ?? string.Empty;
                 long score = e.GetProperty("score").GetInt64();
                 DateTime date = DateTime.ParseExact(e.GetProperty("date").GetString() ?? string.Empty, DateFormat, CultureInfo.InvariantCulture);
-                if (score >= 0 && score <= MaxScore && entries.Count < MaxEntries) entries.Add(new LeaderboardEntry(player, score, date));
+                if (score >= 0 && score <= MaxScore) entries.Add(new LeaderboardEntry(player, score, date));
             }
+            // Sorted before it is cut, so a stored board in any order (or longer than it should be) keeps its best.
             entries.Sort(static (a, b) => a.Score != b.Score ? b.Score.CompareTo(a.Score) : a.Date.CompareTo(b.Date));
+            if (entries.Count > MaxEntries)
+            {
+                log.Warning("The stored leaderboard " + Id + " held " + entries.Count + " entries; the best " + MaxEntries + " are kept.");
+                entries.RemoveRange(MaxEntries, entries.Count - MaxEntries);
+            }
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
