@@ -273,10 +273,10 @@ public sealed class DesktopApp
         if (options.InputScriptPath == null) return true;
         try
         {
-            inputScript = InputScript.Parse(File.ReadAllText(options.InputScriptPath));
+            inputScript = InputScript.Load(options.InputScriptPath);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException or NotSupportedException)
         {
             error.WriteLine("Duonix: --input " + options.InputScriptPath + ": " + e.Message);
             error.WriteLine();
