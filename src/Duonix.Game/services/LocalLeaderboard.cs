@@ -53,15 +53,16 @@ public sealed class LocalLeaderboard
     public bool Report(string player, long score, DateTime date)
     {
         if (score < 0 || score > MaxScore || store.IsReadOnly) return false;
+        // Listed already: accepted once it is on disk (an earlier write of it may have failed).
         for (int i = 0; i < entries.Count; i++)
-            if (entries[i].Player == player && entries[i].Score == score) return true;
+            if (entries[i].Player == player && entries[i].Score == score) return store.SetString(Key, ToJson());
         int at = 0;
         while (at < entries.Count && entries[at].Score >= score) at++;
         if (at >= MaxEntries) return true;
         entries.Insert(at, new LeaderboardEntry(player, score, date));
         if (entries.Count > MaxEntries) entries.RemoveAt(entries.Count - 1);
-        store.SetString(Key, ToJson());
-        return true;
+        // Not written: not accepted, so the score is sent again later (and then found listed).
+        return store.SetString(Key, ToJson());
     }
 
     public string ToJson()
@@ -112,8 +113,10 @@ public sealed class LocalLeaderboard
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             entries.Clear();
-            store.SetString(Key + ".unreadable", text);
-            log.Warning("The stored leaderboard " + Id + " could not be read; it is kept under \"" + Key + ".unreadable\" and starts empty.");
+            bool kept = store.SetString(Key + ".unreadable", text);
+            log.Warning("The stored leaderboard " + Id + " could not be read; it starts empty. "
+                + (kept ? "Its text is kept under \"" + Key + ".unreadable\"."
+                    : "Its text could not be kept aside yet; it stays as it was in the saved data."));
         }
     }
 }

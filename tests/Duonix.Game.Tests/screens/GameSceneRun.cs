@@ -18,10 +18,11 @@ namespace Duonix.Game.Tests.Screens;
 internal sealed class GameSceneRun
 {
     public GameSceneRun(IKeyValueStore? store = null, Action<GameSettings>? settings = null, int width = 540, int height = 960,
-        RandomSource? random = null)
+        RandomSource? random = null, IFaultSink? faults = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         Host = HeadlessHost.Create(log: new Log(LogSink), store: Store, random: random);
+        Host.Services.Faults = faults;
         Host.Scene.RethrowStepExceptions = true;
         Host.Services.Device.SystemLanguage = SystemLanguage.English;
         Host.Services.ScreenWidth = width;

@@ -75,6 +75,17 @@ public sealed class LocalLeaderboardTests
     }
 
     [Fact]
+    public void A_report_the_store_could_not_write_is_not_accepted_and_goes_with_the_next_write()
+    {
+        var store = new Game.FailingStore { Failing = true };
+        LocalLeaderboard board = Board(store);
+        Assert.False(board.Report("local", 300, Day)); // so the game sends it again
+        store.Failing = false;
+        Assert.True(board.Report("local", 300, Day));
+        Assert.Contains("\"score\":300", store.OnDisk[LocalLeaderboard.KeyPrefix + "best"]);
+    }
+
+    [Fact]
     public void An_unreadable_board_is_kept_aside_and_starts_empty()
     {
         var store = new MemoryKeyValueStore();
