@@ -148,12 +148,14 @@ public sealed class DesktopApp
         var faults = new FirstFaultReport(dataFolder, args, error);
         services.Faults = faults;
 
-        int code = options.Headless ? RunHeadless(services, options) : RunWindow(services, options);
+        // From here a SIGTERM or SIGINT closes the game as its window's close button does.
+        using TerminationSignals signals = TerminationSignals.Listen();
+        int code = options.Headless ? RunHeadless(services, options, signals) : RunWindow(services, options, signals);
         if (faults.Summary() is string summary) error.WriteLine(summary);
         return code;
     }
 
-    private int RunHeadless(EngineServices services, LaunchOptions options)
+    private int RunHeadless(EngineServices services, LaunchOptions options, TerminationSignals signals)
     {
         var host = new HeadlessHost(services, 1f / 60f) { Script = inputScript };
         BuildScene(host.Scene, options);
@@ -161,6 +163,11 @@ public sealed class DesktopApp
         int ran = 0;
         while (ran < frames && !services.Device.QuitRequested)
         {
+            if (signals.Requested)
+            {
+                services.Window.ReportClosing();
+                break;
+            }
             host.Frame();
             ran++;
         }
@@ -168,7 +175,7 @@ public sealed class DesktopApp
         return ExitCodes.Done;
     }
 
-    private int RunWindow(EngineServices services, LaunchOptions options)
+    private int RunWindow(EngineServices services, LaunchOptions options, TerminationSignals signals)
     {
         var host = new GameHost(services) { Script = inputScript };
         services.Device.Facilities.Clipboard = new SdlClipboard();
@@ -219,7 +226,7 @@ public sealed class DesktopApp
         });
         try
         {
-            return RunPreparedWindow(host, settings, frames, () => built.Task.GetAwaiter().GetResult());
+            return RunPreparedWindow(host, settings, frames, () => built.Task.GetAwaiter().GetResult(), () => signals.Requested);
         }
         finally
         {
@@ -227,9 +234,9 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunPreparedWindow(GameHost host, DesktopWindowSettings settings, int frames, Action waitForScene)
+    private int RunPreparedWindow(GameHost host, DesktopWindowSettings settings, int frames, Action waitForScene, Func<bool> closeRequested)
     {
-        using var window = new DesktopWindow(host, settings) { BeforeFirstFrame = waitForScene };
+        using var window = new DesktopWindow(host, settings) { BeforeFirstFrame = waitForScene, CloseRequested = closeRequested };
         try
         {
             window.Run();

@@ -11,7 +11,8 @@ namespace Duonix.Engine.MonoGame.Windowing;
 /// <summary>
 /// The desktop window around an engine <see cref="GameHost"/>. One MonoGame tick is one engine frame:
 /// <list type="number">
-/// <item>Update: poll mouse and keyboard into the host's input (nothing while the window is not active;
+/// <item>Update: take the presses and releases SDL saw since the last tick, in order, and poll the
+/// pointer's position and wheel, into the host's input (nothing while the window is not active;
 /// losing focus releases everything), act on F11 / Alt+Enter, bring the screen size up to date, then
 /// <see cref="GameHost.Step"/> with the real time the tick took. A quit request from the game closes the window.</item>
 /// <item>Draw: build the draw list, draw it, and on the last scripted frame save the back buffer (after
@@ -31,6 +32,7 @@ public sealed class DesktopWindow : Game
     private readonly DesktopWindowSettings settings;
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input;
+    private readonly SdlInputEvents? inputEvents;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
     private double lastStepSeconds = -1; // the first tick takes MonoGame's own measure: start-up is no frame
     private DrawListRenderer? renderer;
@@ -67,7 +69,8 @@ public sealed class DesktopWindow : Game
             // Everything is drawn in list order with no depth test: a depth buffer would only cost memory.
             PreferredDepthStencilFormat = DepthFormat.None,
         };
-        input = new DesktopInput(host.Services.Input);
+        inputEvents = SdlInputEvents.TryInstall();
+        input = new DesktopInput(host.Services.Input, inputEvents);
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
@@ -100,6 +103,12 @@ public sealed class DesktopWindow : Game
     /// built on another thread while the window was made is waited for here.
     /// </summary>
     public Action? BeforeFirstFrame { get; init; }
+
+    /// <summary>
+    /// Asked once a tick, before anything else: true closes the window as its close button does (the
+    /// game saves on the way out). How the desktop passes on a SIGTERM.
+    /// </summary>
+    public Func<bool>? CloseRequested { get; init; }
 
     /// <summary>Switches between the window and borderless full screen at the desktop's size.</summary>
     public void ToggleFullScreen() => SetFullScreen(!graphics.IsFullScreen);
@@ -156,6 +165,11 @@ public sealed class DesktopWindow : Game
             if (settings.FullScreen) SetFullScreen(true);
         }
 
+        if (CloseRequested?.Invoke() == true && !closing)
+        {
+            Close();
+            return;
+        }
         if (settings.PacesFrames && settings.FrameLimit == 0) Pace();
 
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
@@ -200,7 +214,11 @@ public sealed class DesktopWindow : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) renderer?.Dispose();
+        if (disposing)
+        {
+            renderer?.Dispose();
+            inputEvents?.Dispose();
+        }
         base.Dispose(disposing);
     }
 
