@@ -28,7 +28,7 @@ public sealed class RunningGame : IDisposable
 
     public static RunningGame Start(XDisplay x, string workingDirectory, params string[] args)
     {
-        var start = new ProcessStartInfo(Dotnet())
+        var start = new ProcessStartInfo(WindowedRun.DotnetHost())
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -116,11 +116,5 @@ public sealed class RunningGame : IDisposable
         tool.StandardError.ReadToEnd();
         tool.WaitForExit();
         return text;
-    }
-
-    private static string Dotnet()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
     }
 }
