@@ -150,7 +150,7 @@ public sealed class DesktopApp
 
         // From here a SIGTERM or SIGINT closes the game as its window's close button does.
         using TerminationSignals signals = TerminationSignals.Listen();
-        int code = options.Headless ? RunHeadless(services, options, signals) : RunWindow(services, options, signals);
+        int code = options.Headless ? RunHeadless(services, options, signals) : RunWindow(services, options, store, signals);
         if (faults.Summary() is string summary) error.WriteLine(summary);
         return code;
     }
@@ -175,15 +175,20 @@ public sealed class DesktopApp
         return ExitCodes.Done;
     }
 
-    private int RunWindow(EngineServices services, LaunchOptions options, TerminationSignals signals)
+    private int RunWindow(EngineServices services, LaunchOptions options, IKeyValueStore store, TerminationSignals signals)
     {
         var host = new GameHost(services) { Script = inputScript };
         services.Device.Facilities.Clipboard = new SdlClipboard();
         int frames = options.Frames ?? (options.ScreenshotPath != null ? LaunchOptions.DefaultScreenshotFrames : 0);
+        // A player's run opens as the last one closed and is remembered in turn; --window and
+        // --fullscreen ask for one run only, and a scripted run opens the same way whatever came before.
+        bool remembers = frames == 0 && options.WindowWidth == null && !options.FullScreen;
         var settings = new DesktopWindowSettings
         {
             Width = services.ScreenWidth,
             Height = services.ScreenHeight,
+            FitToDisplay = options.WindowWidth == null,
+            Remembered = remembers ? WindowMemory.Load(store) : null,
             FullScreen = options.FullScreen,
             FrameLimit = frames,
             // A replayed script counts frames, not seconds: give every frame the same length.
@@ -191,6 +196,7 @@ public sealed class DesktopApp
             // A player's run is paced to the display; a scripted run (--frames, --screenshot) is not.
             PacesFrames = frames == 0,
             ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath),
+            VirtualPad = options.PadTest,
         };
 
         // Building the scene is mostly the runtime compiling the game's code, and making the window and
@@ -226,7 +232,8 @@ public sealed class DesktopApp
         });
         try
         {
-            return RunPreparedWindow(host, settings, frames, () => built.Task.GetAwaiter().GetResult(), () => signals.Requested);
+            return RunPreparedWindow(host, settings, frames, () => built.Task.GetAwaiter().GetResult(),
+                remembers ? placement => WindowMemory.Save(store, placement) : null, () => signals.Requested);
         }
         finally
         {
@@ -234,12 +241,15 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunPreparedWindow(GameHost host, DesktopWindowSettings settings, int frames, Action waitForScene, Func<bool> closeRequested)
+    private int RunPreparedWindow(GameHost host, DesktopWindowSettings settings, int frames, Action waitForScene,
+        Action<WindowPlacement>? remember, Func<bool> closeRequested)
     {
         using var window = new DesktopWindow(host, settings) { BeforeFirstFrame = waitForScene, CloseRequested = closeRequested };
         try
         {
             window.Run();
+            remember?.Invoke(window.Placement);
+            if (window.VirtualPadFailure != null) error.WriteLine("Duonix: --pad-test: " + window.VirtualPadFailure);
         }
         catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && settings.ScreenshotPath != null && window.ScreenshotSize == null && window.FramesDrawn > 0)
         {
