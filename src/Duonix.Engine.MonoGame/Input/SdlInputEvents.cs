@@ -46,9 +46,6 @@ internal sealed class SdlInputEvents : IDisposable
         addWatch(filterPointer, IntPtr.Zero);
     }
 
-    /// <summary>Events dropped because the ring was full.</summary>
-    public int Dropped { get; private set; }
-
     /// <summary>Installs the watch on the SDL library MonoGame loaded; null where it cannot (the caller then polls).</summary>
     public static SdlInputEvents? TryInstall()
     {
@@ -95,11 +92,7 @@ internal sealed class SdlInputEvents : IDisposable
     {
         lock (gate)
         {
-            if (count == Capacity)
-            {
-                Dropped++;
-                return;
-            }
+            if (count == Capacity) return;
             ring[(head + count) % Capacity] = e;
             count++;
         }
