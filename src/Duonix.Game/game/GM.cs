@@ -143,6 +143,7 @@ public partial class GM : MonoSingletone<GM>
         while (true)
         {
             if ((state & E_GameState.Lobby) == 0) yield break;
+            ShowSaveNotice();
             if (Input.BackKeyDown)
             {
                 Action? back = QevEscControl._LastPeek();
@@ -214,6 +215,7 @@ public partial class GM : MonoSingletone<GM>
                 Canvas_Play.inst?.StageEnded();
                 StageFail(sr);
             }
+            ShowSaveNotice();
             if (Input.BackKeyDown && sr.m_State == E_PlayResult.Continue) PlayBackKey();
             else if (sr.m_State == E_PlayResult.Continue) PauseOnFocusLoss();
             yield return Wait.Frame;

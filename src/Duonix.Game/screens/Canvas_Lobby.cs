@@ -45,7 +45,7 @@ public class Canvas_Lobby : CanvasWindow<Canvas_Lobby>
     /// <summary>Under "Play": the stage the play button starts.</summary>
     public TextLabel? Text_PlayStage;
 
-    /// <summary>The application version, in a corner.</summary>
+    /// <summary>The game's name and version, in a corner; its <see cref="QevAutoVersion"/> writes it.</summary>
     public TextLabel? Text_Version;
 
     protected override void OnCreate()
@@ -72,7 +72,6 @@ public class Canvas_Lobby : CanvasWindow<Canvas_Lobby>
         float rate = best == 0 ? 0f : (float)cur / best;
         Text_BestScore?.SetFormat(null, "BEST {0:#,##0}", best);
         if (record != null) WritePlayStage(record.m_Stage_NewStageIndexNumber());
-        if (Text_Version != null) Text_Version.Text = "v" + Services.Device.ApplicationVersion;
         StartSequence(Co_ScoreCount(rate, cur));
     }
 

@@ -54,7 +54,7 @@ public partial class Canvas_Play
     {
         if (bWithSound) PlayPointSound();
         lastUpdateScore = score;
-        Text_CurScore?.SetNumber(score, "#,##0", Numbers);
+        Text_CurScore?.SetNumber(score, "#,##0", ScoreCulture);
         PlayerInfo? record = Record;
         if (!alreadyBest && record != null && record.ScoreBestDirty) UpdateScoreBest(record.ScoreBest, false);
     }
@@ -76,7 +76,7 @@ public partial class Canvas_Play
                 if (Text_BestScore != null) Text_BestScore.SceneObject.LocalScale = Vector3.One;
             }
             alreadyBest = false;
-            Text_BestScore?.SetFormat(Numbers, BestFormat, score);
+            Text_BestScore?.SetFormat(ScoreCulture, BestFormat, score);
         }
         else if (!alreadyBest)
         {

@@ -31,7 +31,9 @@ public partial class Canvas_Play : CanvasWindow<Canvas_Play>, IItemCollectView
     public const string NewBestText = "NOW IS THE BEST !";
     private const string BestFormat = "BEST {0:#,##0}";
     private const string CountFormat = "x {0}";
+    // Counts and seconds are plain decimals; scores are grouped with the device culture's separator, as in the lobby.
     private static readonly CultureInfo Numbers = CultureInfo.InvariantCulture;
+    private static CultureInfo ScoreCulture => CultureInfo.CurrentCulture;
 
     public TextLabel? Text_StageName;
     public Image? Image_Progress;

@@ -19,7 +19,7 @@ internal sealed class GameSceneRun
 {
     /// <param name="launcher">Where opened addresses go (a Linux desktop's opener); the system's launcher when null.</param>
     public GameSceneRun(IKeyValueStore? store = null, Action<GameSettings>? settings = null, int width = 540, int height = 960,
-        RandomSource? random = null, IProcessLauncher? launcher = null)
+        RandomSource? random = null, IProcessLauncher? launcher = null, IFaultSink? faults = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         var log = new Log(LogSink);
@@ -27,6 +27,7 @@ internal sealed class GameSceneRun
             ? HeadlessHost.Create(log: log, store: Store, random: random)
             : new HeadlessHost(new EngineServices(new Engine.Resources.ResourceStore(Path.Combine(AppContext.BaseDirectory, "assets")),
                 log, Store, random, new DeviceInfo(log, launcher, PlatformKind.DesktopLinux)));
+        Host.Services.Faults = faults;
         Host.Scene.RethrowStepExceptions = true;
         Host.Services.Device.SystemLanguage = SystemLanguage.English;
         Host.Services.ScreenWidth = width;

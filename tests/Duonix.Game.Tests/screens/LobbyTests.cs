@@ -49,6 +49,13 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void The_corner_names_the_game_and_its_version()
+    {
+        (GameSceneRun run, Canvas_Lobby lobby) = LobbyWith(0, 0);
+        Assert.Equal("Duonix, Ver " + run.Host.Services.Device.ApplicationVersion, lobby.Text_Version!.Text);
+    }
+
+    [Fact]
     public void Intermediate_scores_are_truncated_not_rounded()
     {
         (GameSceneRun run, Canvas_Lobby lobby) = LobbyWith(2000, 500);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Duonix.Engine.Audio;
 using Duonix.Engine.Drawing;
@@ -67,14 +68,25 @@ public class PlayScreenTests
 
     private static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.15f;
 
-    [Fact]
-    public void Scores_AreGroupedByThousands_AndAFreshBestIsBestZero()
+    [Theory]
+    [InlineData("en-US", "1,234,567")]
+    [InlineData("de-DE", "1.234.567")]
+    public void Scores_AreGroupedByThousandsTheDeviceCulturesWay_AndAFreshBestIsBestZero(string culture, string grouped)
     {
-        Assert.Equal(("0", "BEST 0"), (Play.Text_CurScore!.Text, Play.Text_BestScore!.Text));
-        Play.UpdateScoreCur(1234567, false, false);
-        Assert.Equal("1,234,567", Play.Text_CurScore.Text);
-        Play.UpdateScoreBest(1234567, false);
-        Assert.Equal("BEST 1,234,567", Play.Text_BestScore.Text);
+        CultureInfo before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            Assert.Equal(("0", "BEST 0"), (Play.Text_CurScore!.Text, Play.Text_BestScore!.Text));
+            Play.UpdateScoreCur(1234567, false, false);
+            Assert.Equal(grouped, Play.Text_CurScore.Text);
+            Play.UpdateScoreBest(1234567, false);
+            Assert.Equal("BEST " + grouped, Play.Text_BestScore.Text);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     private List<FloatingDamage> FloatingNumbers()
