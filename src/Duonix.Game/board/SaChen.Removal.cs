@@ -73,8 +73,12 @@ public partial class SaChen
         yield return Wait.For(DrawLineCor(cells));
         ReturnPathList(cells);
         // The board was cleared (or a new one dealt) while the line ran: these tiles are gone, and the
-        // lists now belong to another board.
-        if (!IsBoard(owner)) yield break;
+        // lists now belong to another board. The pair was counted, so it still pays its two collect points.
+        if (!IsBoard(owner))
+        {
+            PayItemsOfACutRemoval();
+            yield break;
+        }
 
         CellCoord ca = a.coord, cb = b.coord;
         if (P_ItemDestroyEffect.Length > 0)
@@ -197,6 +201,16 @@ public partial class SaChen
         flyer.GetComponent<ItemMoveToUI>()?.MoveStart(target, callback, 0f);
     }
 
+    // Nothing flies from a board that is gone: the points go straight to the record, split as flights are.
+    private void PayItemsOfACutRemoval()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            if (Random.Value < HintItemShare) AddSearchPoint();
+            else AddInterMinglePoint();
+        }
+    }
+
     private void AddSearchPoint() => (gm ?? GM._inst)?.PlayerInfo.m_Item_Search_CollectExp_Add(1);
 
     private void AddInterMinglePoint() => (gm ?? GM._inst)?.PlayerInfo.m_Item_InterMingle_CollectExp_Add(1);
@@ -210,19 +224,6 @@ public partial class SaChen
     {
         Vector3 p = grid!.GetCellCenterWorld(c.x, c.y, 0);
         return new Vector3(p.X, p.Y, LineDepth);
-    }
-
-    /// <summary>MatchCheck that writes the corner path into <paramref name="path"/> (cleared first) instead of a new list.</summary>
-    internal bool MatchCheckInto(BoardItem first, BoardItem second, List<CellCoord> path)
-    {
-        path.Clear();
-        if (!FindRoute(first, second, out bool isRow, out int k)) return false;
-        int fx = first.coord.x, fy = first.coord.y, sx = second.coord.x, sy = second.coord.y;
-        path.Add(new CellCoord(fx, fy));
-        path.Add(isRow ? new CellCoord(fx, k) : new CellCoord(k, fy));
-        path.Add(isRow ? new CellCoord(sx, k) : new CellCoord(k, sy));
-        path.Add(new CellCoord(sx, sy));
-        return true;
     }
 
     // Lists for corner and cell paths, reused across removals so a tap allocates no path.

@@ -16,7 +16,8 @@ public partial class SaChen
 
     /// <summary>
     /// The board's per-frame step: a press this frame that no interface element takes, on a tile's touch
-    /// target, starts <see cref="TouchDownItem"/> for that tile. Nothing happens before the first board.
+    /// target, starts <see cref="TouchDownItem"/> for that tile, while <see cref="BoardPlayGate"/> (the
+    /// keyboard's gate too) is open. Nothing happens before the first board.
     /// </summary>
     protected override void OnUpdate()
     {
@@ -28,7 +29,7 @@ public partial class SaChen
             Touch touch = input.GetTouch(0);
             if (touch.Phase == TouchPhase.Began && currentEventSystem.IsPointerOverInterfaceFor(touch.Id)) return;
         }
-        if (!input.PointerPressed) return;
+        if (!input.PointerPressed || !BoardPlayGate.IsOpen(this)) return;
         if (PointerEventSystem.Of(Scene).IsPointerOverInterface || currentEventSystem.IsPointerOverInterface) return;
         Camera? cam = CameraController.inst?.camMain;
         if (cam == null || !cam.IsAlive) return;
@@ -129,14 +130,23 @@ public partial class SaChen
 
     /// <summary>
     /// After a removal (by hand or by the hint): counts the pairs left, tells the player when tiles remain
-    /// but none can be removed, and shows the count on the play screen.
+    /// but none can be removed, and shows the count on the play screen. Tiles still on their way out do not
+    /// count as left: while another removal runs, its own end decides, so a quick clear of the last pairs
+    /// never claims the board is stuck.
     /// </summary>
     private int AfterRemoval()
     {
         int count = FindMatchingCountAll();
-        if (count == 0 && usedItemCoords.Count > 0) NoticeNoMoreMatch();
+        if (count == 0 && usedItemCoords.Count > 0 && !AnyTileBeingRemoved()) NoticeNoMoreMatch();
         Canvas_Play.inst?.RemainCountUpdate(count);
         return count;
+    }
+
+    private bool AnyTileBeingRemoved()
+    {
+        for (int i = 0; i < usedItemCoords.Count; i++)
+            if (TileAt(usedItemCoords[i]).m_State == E_BoardItemState.Deleting) return true;
+        return false;
     }
 
     /// <summary>The "no removable pair left" notice, a one-button dialog at time scale 1.</summary>
