@@ -27,8 +27,8 @@ namespace Duonix.Engine.MonoGame.Windowing;
 /// (the engine clock clamps only scaled time). With <see cref="DesktopWindowSettings.PacesFrames"/> a frame
 /// starts at most once per refresh of the display (vertical sync where the driver honours it, and a
 /// <see cref="FramePacer"/> at the display's rate, 60 Hz where it is unknown, where it does not), and
-/// twice a second while the window is minimised or has not the focus; a scripted run (a frame
-/// limit) is never paced. The game's clock follows real time, so its timed rules run as before at any rate.
+/// twice a second while the window is minimised or has not the focus (<see cref="WindowPacing"/>, which
+/// also rests a window whose picture stays the same); a scripted run (a frame limit) is never paced. The game's clock follows real time, so its timed rules run as before at any rate.
 /// A frame whose draw list is the one last shown (<see cref="ShownFrame"/>) is neither drawn nor presented:
 /// the window keeps showing it. It draws again when the list changes, when the window system says its
 /// content was lost (shown, uncovered, resized: <see cref="SdlExposeWatch"/>), after a size change or a
@@ -56,36 +56,11 @@ public sealed class DesktopWindow : Game
     private bool startedUp;
     private long allocatedAtWarmUp;
     private string? appliedTitle;
-    private readonly FramePacer pacer = new(1.0 / DefaultFrameRate);
-    private SdlWindowState? windowState;
-    private int framesToRateCheck;
+    private readonly WindowPacing pacing = new();
     private readonly ShownFrame shown = new();
     private SdlExposeWatch? exposeWatch;
     private int exposuresSeen;
     private bool contentLost = true;
-    private int stillFrames;
-
-    /// <summary>The pace where the display's refresh rate is not known.</summary>
-    public const int DefaultFrameRate = 60;
-
-    /// <summary>Frames a second while the window is minimised or another window has the focus: enough to keep sound and timers going.</summary>
-    public const int BackgroundFrameRate = 2;
-
-    /// <summary>
-    /// Frames a second once the picture has not changed for <see cref="FramesBeforeRest"/> frames, and
-    /// after two seconds more of it <see cref="DeepRestFrameRate"/>: the wait between them ends at once
-    /// on any input or window event, so only something that starts to move by itself (a timer) shows up
-    /// late, by a tenth of a second and then by a quarter at most.
-    /// </summary>
-    public const int RestFrameRate = 10;
-
-    /// <summary>Frames a second of a window at rest for two seconds and more.</summary>
-    public const int DeepRestFrameRate = 4;
-
-    /// <summary>Unchanged frames in a row before the window rests (half a second at 60 Hz).</summary>
-    public const int FramesBeforeRest = 30;
-
-    private const int FramesBeforeDeepRest = FramesBeforeRest + 2 * RestFrameRate;
 
     public DesktopWindow(GameHost host, DesktopWindowSettings settings)
     {
@@ -257,7 +232,7 @@ public sealed class DesktopWindow : Game
             return;
         }
         if (wantedPosition != null && --ticksToPositionCheck <= 0) CorrectPosition();
-        if (settings.PacesFrames && settings.FrameLimit == 0) Pace();
+        if (settings.PacesFrames && settings.FrameLimit == 0) pacing.Wait(Window.Handle, IsActive, realTime.Elapsed.TotalSeconds);
 
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
         input.Poll(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -290,7 +265,7 @@ public sealed class DesktopWindow : Game
         if (!NeedsDrawing(host.BuildDrawList()))
         {
             SuppressDraw();
-            stillFrames++;
+            pacing.StillFrame();
             if (LastScriptedFrame) Close();
         }
         base.Update(gameTime);
@@ -303,7 +278,7 @@ public sealed class DesktopWindow : Game
         shown.Remember(list);
         renderer.Draw(list);
         contentLost = false;
-        stillFrames = 0;
+        pacing.FrameDrawn();
         FramesDrawn++;
         // A picture the game asked for: the frame just drawn, before it is presented.
         if (host.Services.Device.Facilities.Screenshots.TryTakePending(out string shot)) SaveRequestedScreenshot(shot);
@@ -392,42 +367,6 @@ public sealed class DesktopWindow : Game
     {
         closing = true;
         Exit();
-    }
-
-    /// <summary>Waits, before the frame's input is read, until the frame is due.</summary>
-    private void Pace()
-    {
-        windowState ??= new SdlWindowState(Window.Handle);
-        bool resting = stillFrames >= FramesBeforeRest;
-        if (windowState.IsMinimized || !IsActive)
-        {
-            pacer.Interval = 1.0 / BackgroundFrameRate;
-            framesToRateCheck = 0;
-        }
-        else if (resting)
-        {
-            pacer.Interval = 1.0 / (stillFrames >= FramesBeforeDeepRest ? DeepRestFrameRate : RestFrameRate);
-            framesToRateCheck = 0;
-        }
-        else if (--framesToRateCheck <= 0)
-        {
-            // The window may have moved to another display; asking costs little, but not every frame.
-            int rate = windowState.RefreshRate;
-            pacer.Interval = 1.0 / (rate > 0 ? rate : DefaultFrameRate);
-            framesToRateCheck = 120;
-        }
-        double wait = pacer.Wait(realTime.Elapsed.TotalSeconds);
-        if (wait <= 0) return;
-        if (resting && IsActive)
-        {
-            // Input while resting is answered at once, and the frames after it at the full rate.
-            if (windowState.WaitForEvent(wait))
-            {
-                stillFrames = 0;
-                pacer.Restart();
-            }
-        }
-        else Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
     private void SaveRequestedScreenshot(string path)
