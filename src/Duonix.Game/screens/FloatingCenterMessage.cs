@@ -42,9 +42,9 @@ public class FloatingCenterMessage : Component
     public IEnumerator<Wait> NewMessageCor(float lifeTime)
     {
         if (Rt_Self != null) originalSizeDelta = Rt_Self.SizeDelta;
-        yield return Wait.For(Tween.Run(Time, scrollTime, realTime: true, Unfold));
+        yield return Wait.For(Tween.Run(Time, scrollTime, TweenStart.AtZero, TweenTime.Real, Unfold));
         yield return Wait.ForSeconds(lifeTime);
-        yield return Wait.For(Tween.Run(Time, scrollTime, realTime: true, FadeOut));
+        yield return Wait.For(Tween.Run(Time, scrollTime, TweenStart.AtZero, TweenTime.Real, FadeOut));
     }
 
     private void Unfold(float t)
