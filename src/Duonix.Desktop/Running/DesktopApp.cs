@@ -184,6 +184,7 @@ public sealed class DesktopApp
             // A player's run is paced to the display; a scripted run (--frames, --screenshot) is not.
             PacesFrames = frames == 0,
             ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath),
+            VirtualPad = options.PadTest,
         };
 
         // Building the scene is mostly the runtime compiling the game's code, and making the window and
@@ -233,6 +234,7 @@ public sealed class DesktopApp
         try
         {
             window.Run();
+            if (window.VirtualPadFailure != null) error.WriteLine("Duonix: --pad-test: " + window.VirtualPadFailure);
         }
         catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && settings.ScreenshotPath != null && window.ScreenshotSize == null && window.FramesDrawn > 0)
         {

@@ -31,6 +31,8 @@ public sealed class DesktopWindow : Game
     private readonly DesktopWindowSettings settings;
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input;
+    private readonly DesktopGamepads gamepads = new();
+    private readonly SdlVirtualPad? virtualPad;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
     private double lastStepSeconds = -1; // the first tick takes MonoGame's own measure: start-up is no frame
     private DrawListRenderer? renderer;
@@ -68,6 +70,13 @@ public sealed class DesktopWindow : Game
             PreferredDepthStencilFormat = DepthFormat.None,
         };
         input = new DesktopInput(host.Services.Input);
+        host.Services.Input.Pads.Source = gamepads;
+        if (settings.VirtualPad)
+        {
+            virtualPad = new SdlVirtualPad();
+            host.Services.Input.Pads.ScriptDevice = virtualPad;
+            gamepads.UpdateBeforeRead = true;
+        }
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
@@ -83,6 +92,12 @@ public sealed class DesktopWindow : Game
         // Closing the window, Alt+F4 or a quit: the game saves before the process ends.
         Exiting += (_, _) => host.Services.Window.ReportClosing();
     }
+
+    // Runs before any window is made, so before MonoGame starts SDL: the hint must come first.
+    static DesktopWindow() => SdlGamepads.UsePositionalButtons();
+
+    /// <summary>Why the virtual controller of <see cref="DesktopWindowSettings.VirtualPad"/> could not be attached (null: it could, or none was asked for).</summary>
+    public string? VirtualPadFailure => virtualPad?.Failure;
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
@@ -160,6 +175,7 @@ public sealed class DesktopWindow : Game
 
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
         input.Poll(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
+        gamepads.WindowActive = IsActive;
         if (input.FullScreenToggleRequested) ToggleFullScreen();
         UpdateScreenSize();
         double now = realTime.Elapsed.TotalSeconds;
@@ -200,7 +216,11 @@ public sealed class DesktopWindow : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) renderer?.Dispose();
+        if (disposing)
+        {
+            renderer?.Dispose();
+            virtualPad?.Dispose();
+        }
         base.Dispose(disposing);
     }
 

@@ -30,6 +30,9 @@ public sealed class DesktopWindowSettings
     /// </summary>
     public bool PacesFrames { get; init; }
 
+    /// <summary>Test switch: scripted controller input goes through a virtual controller attached to SDL.</summary>
+    public bool VirtualPad { get; init; }
+
     /// <summary>When set, the last frame (<see cref="FrameLimit"/>) is saved to this PNG file before it is presented.</summary>
     public string? ScreenshotPath { get; init; }
 }

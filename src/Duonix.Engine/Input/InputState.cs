@@ -26,6 +26,9 @@ public sealed class InputState
     private Touch touch;
     private bool touchEndsNextFrame;
 
+    /// <summary>Game controllers, turned into key reports on this state once a frame by the host.</summary>
+    public GamepadInput Pads { get; } = new();
+
     public Vector2 PointerPosition { get; private set; }
     /// <summary>The primary button (or a finger) is down now.</summary>
     public bool PointerHeld { get; private set; }

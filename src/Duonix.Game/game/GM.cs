@@ -176,7 +176,7 @@ public partial class GM : MonoSingletone<GM>
         sr.m_StageInfo = FindStage(stageIndex);
         if (sr.m_StageInfo == null) Services.Log.Info("EnterPlayModeCor : m_Stage_ClearInfo : NULL ");
         sr.m_ClearAndStart();
-        seenFocusLosses = Services.Window.FocusLossCount;
+        MarkWindowLossesSeen();
         if (Canvas_Fade.inst != null) yield return Wait.For(Canvas_Fade.inst.MaskScreenOpen());
         SM.inst?.PlayBgmRandom();
         StageInfo? stage = sr.m_StageInfo;

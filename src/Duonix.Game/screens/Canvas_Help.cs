@@ -29,6 +29,10 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>
     public ControlsTable? m_Controls;
     public string m_ControlsTextId = string.Empty;
 
+    /// <summary>The controller page's two columns and the id of their text (button names filled in on show).</summary>
+    public ControlsTable? m_PadControls;
+    public string m_PadControlsTextId = string.Empty;
+
     public int PageCount => Tr_PagesParent?.ChildCount ?? 0;
 
     protected override void OnCreate()
@@ -40,11 +44,20 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>
         if (Button_Close != null) Button_Close.OnPointClick = OnClose;
     }
 
+    /// <summary>Page Up and Page Down (a controller's shoulder buttons) turn the pages as the arrows do.</summary>
+    protected override void OnUpdate()
+    {
+        if (!IsShow || !m_CanInput() || OpenDialogs.Any) return;
+        if (Input.KeyDown(Engine.Input.Key.PageDown)) OnNext();
+        else if (Input.KeyDown(Engine.Input.Key.PageUp)) OnPrevious();
+    }
+
     public override void Show()
     {
         base.Show();
         for (int i = 0; i < m_TextLabels.Length && i < m_TextIds.Length; i++) m_TextLabels[i].Text = GM.Text(m_TextIds[i]);
         m_Controls?.Fill(GM.Text(m_ControlsTextId));
+        m_PadControls?.Fill(PadGlyphs.Fill(GM.Text(m_PadControlsTextId), Input.Pads.Layout));
         pageNumber = 0;
         AllPageDisagle();
         SetPageTo(0);
