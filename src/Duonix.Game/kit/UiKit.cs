@@ -78,6 +78,22 @@ public static class UiKit
         return table;
     }
 
+    /// <summary>
+    /// A table in the next cell of <paramref name="table"/> (a row of a column, a column of a row): a node
+    /// of <paramref name="size"/> whose children are laid out by the returned table.
+    /// </summary>
+    public static TableLayoutGroup SubTable(TableLayoutGroup table, string name, Vector2 size,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        TableCell cell = Cell(table, name, size.X, size.Y);
+        TableLayoutGroup inner = cell.SceneObject.AddComponent<TableLayoutGroup>();
+        inner.ChildAlignment = alignment;
+        return inner;
+    }
+
+    /// <summary>The cell that holds <paramref name="table"/> in the table around it.</summary>
+    public static TableCell CellOf(TableLayoutGroup table) => table.SceneObject.GetComponent<TableCell>()!;
+
     /// <summary>The next cell of <paramref name="table"/>: an empty node of the given size to build into.</summary>
     public static TableCell Cell(TableLayoutGroup table, string name, float width, float height)
     {
