@@ -24,6 +24,8 @@ public static class UiKit
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
+    public static readonly Vector2 MiddleRight = new(1f, 0.5f);
 
     /// <summary>A node placed at an anchor point of <paramref name="parent"/> (anchors and pivot both there).</summary>
     public static RectNode Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -47,11 +47,14 @@ public static class AdOverlayLayout
         bar.Pivot = new Vector2(0.5f, 0f);
         Picture(bar.SceneObject, null, UiSkin.NightDeep);
         RectNode card = Panel(bar.SceneObject, "Card", skin, Center, Vector2.Zero, new Vector2(1040f, 124f));
-        AdTag(card.SceneObject, skin, new Vector2(0f, 0.5f), new Vector2(70f, 0f));
-        Badge(card.SceneObject, "Icon", skin, "play", new Vector2(0f, 0.5f), new Vector2(190f, 0f), 96f, UiSkin.Accent);
-        strip.Text_Message = Label(card.SceneObject, "Text_Message", "", new Vector2(0f, 0.5f), new Vector2(310f, 0f),
-            new Vector2(700f, 110f), UiSkin.CaptionSize, TextAnchor.MiddleLeft);
-        strip.Text_Message.SceneObject.GetComponent<RectNode>()!.Pivot = new Vector2(0f, 0.5f);
+        // From the left: the ad mark, the advertised game's symbol, its line.
+        TableLayoutGroup row = Table(card.SceneObject, "Row", new LayoutPadding(70f, 0f, 0f, 0f), TextAnchor.MiddleLeft);
+        row.Spacing = new Vector2(10f, 0f);
+        Cell(row, AdTag(row.SceneObject, skin, MiddleLeft, Vector2.Zero));
+        Cell(row, Badge(row.SceneObject, "Icon", skin, "play", MiddleLeft, Vector2.Zero, 96f, UiSkin.Accent));
+        strip.Text_Message = Label(row.SceneObject, "Text_Message", "", MiddleLeft, Vector2.Zero, new Vector2(700f, 110f),
+            UiSkin.CaptionSize, TextAnchor.MiddleLeft);
+        Cell(row, strip.Text_Message).Pad(14f, 0f, 0f, 0f);
         return strip;
     }
 
@@ -64,15 +67,25 @@ public static class AdOverlayLayout
         screen.Text_Title = Label(canvas, "Text_Title", "", TopCenter, new Vector2(0f, -260f), new Vector2(1000f, 130f), UiSkin.TitleSize);
         screen.Text_Title.Color = UiSkin.Paper;
 
-        RectNode card = Panel(canvas, "Card", skin, Center, new Vector2(0f, 150f), new Vector2(920f, 760f));
-        Badge(card.SceneObject, "Icon", skin, "hint", TopCenter, new Vector2(0f, -150f), 170f, UiSkin.Accent);
-        screen.Text_Tip = Label(card.SceneObject, "Text_Tip", "", Center, new Vector2(0f, -110f), new Vector2(800f, 400f), UiSkin.HeadingSize - 8);
+        // Below the title, a column a little under the screen's middle: the tip card, the progress bar, the
+        // countdown and the close button.
+        TableLayoutGroup column = Table(canvas, "Column", Center, new Vector2(0f, -80f), new Vector2(1000f, 1220f));
+        RectNode card = Panel(column.SceneObject, "Card", skin, Center, Vector2.Zero, new Vector2(920f, 760f));
+        Cell(column, card).Row();
+        TableLayoutGroup tip = Table(card.SceneObject, "Tip", new LayoutPadding(0f, 0f, 150f, 0f));
+        tip.Spacing = new Vector2(0f, -30f); // the tip's box reaches behind the badge; its lines are centred in it
+        Cell(tip, Badge(tip.SceneObject, "Icon", skin, "hint", TopCenter, Vector2.Zero, 170f, UiSkin.Accent)).Row();
+        screen.Text_Tip = Label(tip.SceneObject, "Text_Tip", "", Center, Vector2.Zero, new Vector2(800f, 400f), UiSkin.HeadingSize - 8);
+        Cell(tip, screen.Text_Tip).Row();
 
-        screen.Image_Progress = Bar(canvas, "Bar_Progress", skin, Center, new Vector2(0f, -340f), new Vector2(820f, 44f), UiSkin.Mint);
-        screen.Text_Countdown = Label(canvas, "Text_Countdown", "", Center, new Vector2(0f, -430f), new Vector2(1000f, 80f), UiSkin.BodySize);
+        screen.Image_Progress = Bar(column.SceneObject, "Bar_Progress", skin, Center, Vector2.Zero, new Vector2(820f, 44f), UiSkin.Mint);
+        Cell(column, screen.Image_Progress.SceneObject.Parent!.GetComponent<RectNode>()!).Pad(0f, 0f, 88f, 0f).Row();
+        screen.Text_Countdown = Label(column.SceneObject, "Text_Countdown", "", Center, Vector2.Zero, new Vector2(1000f, 80f), UiSkin.BodySize);
         screen.Text_Countdown.Color = UiSkin.Paper;
+        Cell(column, screen.Text_Countdown).Pad(0f, 0f, 28f, 0f).Row();
 
-        screen.Button_Close = TextButton(canvas, "Button_Close", "", skin, Center, new Vector2(0f, -620f), new Vector2(460f, 140f), UiSkin.InkSoft);
+        screen.Button_Close = TextButton(column.SceneObject, "Button_Close", "", skin, Center, Vector2.Zero, new Vector2(460f, 140f), UiSkin.InkSoft);
+        Cell(column, screen.Button_Close).Pad(0f, 0f, 80f, 0f).Row();
         screen.Image_CloseBg = screen.Button_Close.SceneObject.Find("Bg")!.GetComponent<Image>();
         screen.Text_Close = screen.Button_Close.SceneObject.Find("Bg/Text")!.GetComponent<TextLabel>();
         return screen;
@@ -85,13 +98,20 @@ public static class AdOverlayLayout
         Blocker(canvas, UiSkin.Dim);
         RectNode panel = Panel(canvas, "Card", skin, Center, Vector2.Zero, new Vector2(900f, 1180f));
         AdTag(panel.SceneObject, skin, TopLeft, new Vector2(110f, -70f));
-        card.Text_Title = Label(panel.SceneObject, "Text_Title", "", TopCenter, new Vector2(0f, -230f), new Vector2(800f, 130f), UiSkin.TitleSize);
+        // Down the card: the title, three game symbols in a row, the message.
+        TableLayoutGroup column = Table(panel.SceneObject, "Column", new LayoutPadding(0f, 0f, 230f, 0f));
+        card.Text_Title = Label(column.SceneObject, "Text_Title", "", TopCenter, Vector2.Zero, new Vector2(800f, 130f), UiSkin.TitleSize);
         card.Text_Title.Color = UiSkin.Accent;
+        Cell(column, card.Text_Title).Row();
         string[] icons = ["hint", "shuffle", "trophy"];
         Color[] tints = [UiSkin.Sky, UiSkin.Mint, UiSkin.Rose];
+        TableLayoutGroup symbols = SubTable(column, "Icons", new Vector2(650f, 190f));
+        CellOf(symbols).Pad(0f, 0f, 25f, 0f).Row();
+        symbols.Spacing = new Vector2(40f, 0f);
         for (int i = 0; i < icons.Length; i++)
-            Badge(panel.SceneObject, "Icon_" + i, skin, icons[i], Center, new Vector2((i - 1) * 230f, 110f), 190f, tints[i]);
-        card.Text_Message = Label(panel.SceneObject, "Text_Message", "", Center, new Vector2(0f, -190f), new Vector2(780f, 300f), UiSkin.HeadingSize - 8);
+            Cell(symbols, Badge(symbols.SceneObject, "Icon_" + i, skin, icons[i], Center, Vector2.Zero, 190f, tints[i]));
+        card.Text_Message = Label(column.SceneObject, "Text_Message", "", Center, Vector2.Zero, new Vector2(780f, 300f), UiSkin.HeadingSize - 8);
+        Cell(column, card.Text_Message).Pad(0f, 0f, 55f, 0f).Row();
         card.Button_Close = IconButton(panel.SceneObject, "Button_Close", skin, "close", TopRight, new Vector2(-80f, -80f), 120f, UiSkin.Rose);
         return card;
     }

@@ -21,10 +21,11 @@ public static class ServiceArt
     }
 
     /// <summary>The small "AD" pill: ads must be marked as ads.</summary>
-    public static void AdTag(SceneObject parent, UiSkin skin, Vector2 anchor, Vector2 position)
+    public static RectNode AdTag(SceneObject parent, UiSkin skin, Vector2 anchor, Vector2 position)
     {
         RectNode tag = Node(parent, "Tag_Ad", anchor, position, new Vector2(110f, 64f));
         Picture(tag.SceneObject, skin.Pill, UiSkin.Accent, ImageType.Sliced).RaycastTarget = false;
         Label(tag.SceneObject, "Text", "AD", Center, new Vector2(0f, 2f), new Vector2(100f, 56f), UiSkin.CaptionSize - 6).Color = UiSkin.Paper;
+        return tag;
     }
 }
