@@ -19,7 +19,8 @@ public static class LaunchOptionsParser
         "\n" +
         "  --help                  show this text and exit\n" +
         "  --data-dir DIR          keep saved data in DIR instead of the per-user data folder\n" +
-        "  --window WxH            window client size in pixels (default 540x960)\n" +
+        "  --window WxH            window client size in pixels for this run (default: as the last run\n" +
+        "                          left it, or fitted to the display)\n" +
         "  --fullscreen            start in borderless full screen (F11 or Alt+Enter toggles it)\n" +
         "  --offline               act as if there were no network (ads and leaderboard offline)\n" +
         "  --game-test             test switch: keep logging on, with extra lines\n" +

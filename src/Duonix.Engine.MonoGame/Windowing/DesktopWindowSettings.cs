@@ -10,6 +10,15 @@ public sealed class DesktopWindowSettings
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>
+    /// Open the first window as <see cref="WindowFit"/> says for the displays now there (and <see cref="Remembered"/>)
+    /// instead of at <see cref="Width"/> x <see cref="Height"/>.
+    /// </summary>
+    public bool FitToDisplay { get; init; }
+
+    /// <summary>The window an earlier run closed with, where one is remembered; used with <see cref="FitToDisplay"/>.</summary>
+    public WindowPlacement? Remembered { get; init; }
+
     /// <summary>Start in borderless full screen.</summary>
     public bool FullScreen { get; init; }
 

@@ -8,9 +8,9 @@ namespace Duonix;
 /// The paged help viewer, opened over the lobby or the play screen. It does not pause: a stage clock
 /// keeps running while it is open. Every child of <see cref="Tr_PagesParent"/> is one page, in order;
 /// opening always starts at the first page, the arrows step one page without wrapping round, and the
-/// indicator reads "HELP ( n of m )". Only its close button closes it (the back key does not).
+/// indicator reads "HELP ( n of m )". Its close button and the back action close it.
 /// </summary>
-public class Canvas_Help : CanvasWindow<Canvas_Help>
+public class Canvas_Help : CanvasWindow<Canvas_Help>, IBackClosable
 {
     public const string PageNumberFormat = "HELP ( {0} of {1} )";
 
@@ -98,6 +98,10 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>
         SM? sm = SM.inst;
         sm?.PlaySfx(sm.ac_ButtonClick);
     }
+
+    public bool CanCloseByBack => IsShow;
+
+    public void CloseByBack() => OnClose();
 
     private void OnClose()
     {

@@ -15,7 +15,7 @@ namespace Duonix;
 /// scrolled so the newest reached stage is in view.
 /// </para>
 /// </summary>
-public class Canvas_StageSelect : CanvasWindow<Canvas_StageSelect>
+public class Canvas_StageSelect : CanvasWindow<Canvas_StageSelect>, IBackClosable
 {
     public const float InputDelay = 0.5f;
 
@@ -144,6 +144,10 @@ public class Canvas_StageSelect : CanvasWindow<Canvas_StageSelect>
         Scroll_Stages.StopMovement();
         content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, offset);
     }
+
+    public bool CanCloseByBack => IsShow;
+
+    public void CloseByBack() => OnBack();
 
     private void OnBack()
     {

@@ -88,6 +88,8 @@ public static class AdOverlayLayout
         Cell(column, screen.Button_Close).Pad(0f, 0f, 80f, 0f).Row();
         screen.Image_CloseBg = screen.Button_Close.SceneObject.Find("Bg")!.GetComponent<Image>();
         screen.Text_Close = screen.Button_Close.SceneObject.Find("Bg/Text")!.GetComponent<TextLabel>();
+        screen.EnterKey = canvas.AddComponent<DialogEnterKey>();
+        screen.EnterKey.buttons = [screen.Button_Close];
         return screen;
     }
 
@@ -113,6 +115,8 @@ public static class AdOverlayLayout
         card.Text_Message = Label(column.SceneObject, "Text_Message", "", Center, Vector2.Zero, new Vector2(780f, 300f), UiSkin.HeadingSize - 8);
         Cell(column, card.Text_Message).Pad(0f, 0f, 55f, 0f).Row();
         card.Button_Close = IconButton(panel.SceneObject, "Button_Close", skin, "close", TopRight, new Vector2(-80f, -80f), 120f, UiSkin.Rose);
+        // Enter presses the close button once it shows (the key finds no visible button before).
+        canvas.AddComponent<DialogEnterKey>().buttons = [card.Button_Close];
         return card;
     }
 }
