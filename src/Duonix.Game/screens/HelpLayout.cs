@@ -40,9 +40,9 @@ public static class HelpLayout
         ClockPage(pageParent, skin, texts);
         ItemsPage(pageParent, skin, texts);
         GaugePage(pageParent, skin, texts);
-        window.m_Controls = ControlsPage(pageParent, "Page_Controls", "Text_Keys");
+        window.m_Controls = ControlsPage(pageParent, "Page_Controls", "Text_Keys", "Label_Help_Controls", texts);
         window.m_ControlsTextId = "Label_Help_5";
-        window.m_PadControls = ControlsPage(pageParent, "Page_PadControls", "Text_Buttons");
+        window.m_PadControls = ControlsPage(pageParent, "Page_PadControls", "Text_Buttons", "Label_Help_PadHeading", texts);
         window.m_PadControlsTextId = "Label_Help_Pad";
 
         TableLayoutGroup arrows = UiKit.SubTable(column, "PageArrows", new Vector2(PanelWidth, 130f));
@@ -220,10 +220,17 @@ public static class HelpLayout
         return row;
     }
 
-    /// <summary>A page of two columns, keys or buttons beside what they do, filled when the window shows.</summary>
-    private static ControlsTable ControlsPage(SceneObject pages, string name, string keysName)
+    /// <summary>A page of two columns under a heading, keys or buttons beside what they do, filled when the window shows.</summary>
+    private static ControlsTable ControlsPage(SceneObject pages, string name, string keysName, string headingId,
+        List<(TextLabel, string)> texts)
     {
-        SceneObject page = UiKit.Stretched(pages, name).SceneObject;
+        // The heading is the page's one row; the two columns are placed by the controls table itself.
+        TableLayoutGroup table = UiKit.Table(pages, name, new LayoutPadding(0f, 0f, 60f, 0f));
+        TextLabel heading = UiKit.Label(table.SceneObject, "Text_Heading", headingId, UiKit.TopCenter, Vector2.Zero,
+            new Vector2(PageWidth, 110f), UiSkin.HeadingSize);
+        UiKit.Cell(table, heading).Row();
+        texts.Add((heading, headingId));
+        SceneObject page = table.SceneObject;
         TextLabel keys = ControlsColumn(page, keysName);
         TextLabel actions = ControlsColumn(page, "Text_Actions");
         actions.Color = UiSkin.InkSoft;
