@@ -10,8 +10,8 @@ namespace Duonix;
 
 /// <summary>
 /// The drawn pieces of <see cref="LocalAdNetwork"/>, as canvases directly under the interface root (they
-/// end hidden after the root's start-up): the banner strip in the windows' own order (under the fade and
-/// the dialogs), and the break screen and interstitial card above everything, fade included, with input
+/// end hidden after the root's start-up): the banner strip right above the lobby, so every window that opens
+/// over the lobby dims and covers it as it does the lobby, and the break screen and interstitial card above everything, fade included, with input
 /// of their own whatever the root's touch switch says: a full-screen ad covers the whole game.
 /// </summary>
 public static class AdOverlayLayout
@@ -41,6 +41,9 @@ public static class AdOverlayLayout
     private static AdBannerStrip BuildBanner(SceneObject root, UiSkin skin)
     {
         SceneObject canvas = FullScreenCanvas(root, BannerName, 0);
+        // On a desktop a strip left bright over a window's dim reads as live: it belongs to the lobby's layer.
+        SceneObject? lobby = root.Find(nameof(Canvas_Lobby));
+        if (lobby != null) canvas.SiblingIndex = lobby.SiblingIndex + 1;
         AdBannerStrip strip = canvas.AddComponent<AdBannerStrip>();
         RectNode bar = Node(canvas, "Strip", BottomCenter, Vector2.Zero, new Vector2(0f, AdBannerStrip.Height));
         bar.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f));
