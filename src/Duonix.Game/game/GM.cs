@@ -373,11 +373,17 @@ public partial class GM : MonoSingletone<GM>
         return (int)MathF.Ceiling(share * 10f);
     }
 
+    /// <summary>
+    /// Sends a pending best score. The answer settles it only when the best is still the score sent: a
+    /// best raised while the answer was on its way stays pending for the next lobby entry or stage end.
+    /// </summary>
     private void SubmitBestScoreIfDirty(bool printClear)
     {
         if (!PlayerInfo.scoreLeaderBoardDirty || gpgs == null) return;
-        gpgs.LeaderBoardScoreUpdate(GameConfig.LeaderBoardId, PlayerInfo.ScoreBest, () =>
+        int sent = PlayerInfo.ScoreBest;
+        gpgs.LeaderBoardScoreUpdate(GameConfig.LeaderBoardId, sent, () =>
         {
+            if (PlayerInfo.ScoreBest != sent) return;
             PlayerInfo.scoreLeaderBoardDirty = false;
             if (printClear) Services.Log.Info("scoreLeaderBoardDirty Clear");
         });
