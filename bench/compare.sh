@@ -4,7 +4,8 @@
 # headless frame) and prints the ratios. Uses the X display in DISPLAY, or starts its own Xvfb.
 # With --ready-to-run the game and the empty window are also published ahead-of-time compiled
 # (ReadyToRun, as a release would ship), and those two builds are compared instead.
-# Usage: bench/compare.sh [--ready-to-run] [--runs N]
+# With its own Xvfb it also starts openbox where installed, so that another window can take the focus.
+# Usage: bench/compare.sh [--ready-to-run] [--runs N] [--idle-seconds S] [--idle-runs N] [--quick]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null
@@ -14,6 +15,7 @@ done
 args=()
 published=""
 cleanup() {
+  [ -n "${wm_pid:-}" ] && kill "$wm_pid" 2>/dev/null
   [ -n "${xvfb_pid:-}" ] && kill "$xvfb_pid" 2>/dev/null
   [ -n "$published" ] && rm -rf "$published"
   return 0
@@ -38,5 +40,9 @@ if [ -z "${DISPLAY:-}" ]; then
   xvfb_pid=$!
   export DISPLAY=":$n"
   for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
+  if command -v openbox >/dev/null; then
+    openbox >/dev/null 2>&1 &
+    wm_pid=$!
+  fi
 fi
 python3 bench/compare.py "${args[@]}"
