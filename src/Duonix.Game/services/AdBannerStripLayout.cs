@@ -9,8 +9,8 @@ using static Duonix.UiSkin;
 namespace Duonix;
 
 /// <summary>
-/// The layout of <see cref="AdBannerStrip"/>: a canvas under the interface root in the windows' own order
-/// (under the fade and the dialogs) with a night strip along the bottom edge and a paper card on it
+/// The layout of <see cref="AdBannerStrip"/>: a canvas under the interface root right above the lobby, so
+/// every window that opens over the lobby dims and covers it as it does the lobby, with a night strip along the bottom edge and a paper card on it
 /// holding the ad mark, the advertised game's symbol and its line.
 /// </summary>
 public static class AdBannerStripLayout
@@ -20,6 +20,9 @@ public static class AdBannerStripLayout
     public static AdBannerStrip Build(SceneObject root, UiSkin skin)
     {
         SceneObject canvas = AdCanvas(root, ObjectName, 0);
+        // On a desktop a strip left bright over a window's dim reads as live: it belongs to the lobby's layer.
+        SceneObject? lobby = root.Find(nameof(Canvas_Lobby));
+        if (lobby != null) canvas.SiblingIndex = lobby.SiblingIndex + 1;
         AdBannerStrip strip = canvas.AddComponent<AdBannerStrip>();
         RectNode bar = Node(canvas, "Strip", BottomCenter, Vector2.Zero, new Vector2(0f, AdBannerStrip.Height));
         bar.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f));
