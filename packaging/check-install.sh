@@ -39,7 +39,11 @@ version=$(dpkg-deb -f "$deb" Version)
 dpkg-deb -c "$deb" | awk '{ print substr($6, 2) }' | grep -v '/$' >"$tmp/files"
 [ -n "$(dpkg-query -W -f='${Status}' duonix 2>/dev/null | grep ' installed')" ] && $as_root dpkg -r duonix >/dev/null
 
-if $as_root dpkg -i "$deb" >"$tmp/dpkg-i.log" 2>&1; then pass "dpkg -i $(basename "$deb")"; else
+# A machine that lacks a library the package depends on gets it the usual way: apt-get -f install.
+if $as_root dpkg -i "$deb" >"$tmp/dpkg-i.log" 2>&1 \
+    || { grep -q "dependency problems" "$tmp/dpkg-i.log" && $as_root apt-get install -f -y -q >>"$tmp/dpkg-i.log" 2>&1; }; then
+    pass "dpkg -i $(basename "$deb")"
+else
     fail "dpkg -i"; cat "$tmp/dpkg-i.log"
 fi
 
