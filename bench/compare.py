@@ -40,11 +40,13 @@ def main_thread_cpu(pid):
 
 def run(program, args, seconds=None):
     """
-    Runs `dotnet program args` (stopped after `seconds` when given); returns (wall s, peak KiB, CPU s of
+    Runs `dotnet program args` (or `program args` for an executable) (stopped after `seconds` when given); returns (wall s, peak KiB, CPU s of
     all threads, main-thread CPU s).
     """
     start = time.monotonic()
-    p = subprocess.Popen(["dotnet", program] + args, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    # A .dll runs on the SDK's runtime; anything else (a self-contained build, the installed command) as it is.
+    command = ["dotnet", program] if program.endswith(".dll") else [program]
+    p = subprocess.Popen(command + args, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     main, stopped = 0.0, False
     while True:
         pid, status, usage = os.wait4(p.pid, os.WNOHANG)

@@ -4,7 +4,9 @@
 # headless frame) and prints the ratios. Uses the X display in DISPLAY, or starts its own Xvfb.
 # With --ready-to-run the game and the empty window are also published ahead-of-time compiled
 # (ReadyToRun, as a release would ship), and those two builds are compared instead.
-# Usage: bench/compare.sh [--ready-to-run] [--runs N]
+# With --installed the installed game (the .deb's duonix) is compared with the empty window published
+# as packaging/publish.sh publishes a release.
+# Usage: bench/compare.sh [--ready-to-run | --installed] [--runs N]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null
@@ -26,6 +28,14 @@ for a in "$@"; do
     dotnet publish src/Duonix.Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -nologo -v quiet -o "$published/game" >/dev/null
     dotnet publish bench/EmptyWindow -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -nologo -v quiet -o "$published/empty" >/dev/null
     export DUONIX_GAME="$published/game/Duonix.dll" DUONIX_EMPTY="$published/empty/EmptyWindow.dll"
+  elif [ "$a" = "--installed" ]; then
+    # The installed game (the Debian package's duonix, which runs its own runtime) against the empty
+    # window published as a release is: self-contained, ReadyToRun, trimmed.
+    published=$(mktemp -d)
+    rid=$(dotnet --info | awk '/ RID:/ { print $2; exit }')
+    bash packaging/publish.sh bench/EmptyWindow "$rid" "$published/empty"
+    export DUONIX_GAME="$(command -v duonix)" DUONIX_EMPTY="$published/empty/EmptyWindow"
+    [ -n "$DUONIX_GAME" ] || { echo "no duonix on the PATH: install the .deb first" >&2; exit 2; }
   else
     args+=("$a")
   fi

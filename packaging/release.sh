@@ -5,9 +5,8 @@
 #   win-x64     duonix-VERSION-win-x64.zip (Duonix.exe carries the icon and the version)
 #   osx-x64     duonix-VERSION-osx-x64.zip and
 #   osx-arm64   duonix-VERSION-osx-arm64.zip, each holding Duonix.app
-# The version is the desktop project's (the game's one version). The framework is trimmed to what the
-# game uses (partial trimming: the game's own assemblies stay whole, since its template copier reflects
-# over their fields), and the runtime's debugger, tracing and spare GC libraries are left out.
+# The version is the desktop project's (the game's one version); packaging/publish.sh says how each
+# platform's build is made (trimmed, without debugging files).
 # Each package's size is printed at the end. Run it from anywhere:
 #   packaging/release.sh [--out DIR] [RID...]        (default: out/release, all four platforms)
 set -euo pipefail
@@ -39,15 +38,8 @@ fill() { sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$date/g" -e "s/@APP_ID@/$a
 pack() { python3 "$root/packaging/pack.py" "$@"; }
 
 publish() {
-    local rid=$1 dest=$2
-    say "publishing $rid"
-    dotnet publish src/Duonix.Desktop -c Release -r "$rid" --self-contained true -nologo -v quiet \
-        -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
-        -p:DebugType=none -p:DebugSymbols=false -o "$dest" >"$work/publish-$rid.log" 2>&1 \
-        || { cat "$work/publish-$rid.log" >&2; exit 1; }
-    # A player's game needs no debugger back end, crash-dump writer, event tracing or the spare GCs.
-    pack drop "$dest" 'createdump*' '*mscordaccore*' '*mscordbi*' '*clrgc*' 'libcoreclrtraceptprovider.so' \
-        'Microsoft.DiaSymReader.Native.*' 'msquic.dll' '*.pdb' '*.dbg'
+    say "publishing $1"
+    bash packaging/publish.sh src/Duonix.Desktop "$1" "$2"
 }
 
 linux() {
