@@ -34,7 +34,8 @@ for a in "$@"; do
     published=$(mktemp -d)
     rid=$(dotnet --info | awk '/ RID:/ { print $2; exit }')
     bash packaging/publish.sh bench/EmptyWindow "$rid" "$published/empty"
-    export DUONIX_GAME="$(command -v duonix)" DUONIX_EMPTY="$published/empty/EmptyWindow"
+    game=$(PATH="$PATH:/usr/games" command -v duonix || true)
+    export DUONIX_GAME="$game" DUONIX_EMPTY="$published/empty/EmptyWindow"
     [ -n "$DUONIX_GAME" ] || { echo "no duonix on the PATH: install the .deb first" >&2; exit 2; }
   else
     args+=("$a")

@@ -2,8 +2,8 @@
 # The Debian package as a player meets it: installs it with dpkg -i, starts `duonix` from the PATH in an
 # environment with no .NET in it (env -i, a minimal PATH, a fresh HOME), checks --version, lets it reach
 # the lobby in a window and takes a --screenshot, replays whole stages through --input (the trimmed
-# build must play them), checks the desktop entry with desktop-file-validate and the package with
-# lintian (where installed), then removes it with dpkg -r and checks that nothing of it is left but the
+# build must play them), checks the desktop entry with desktop-file-validate, the metainfo with
+# appstreamcli and the package with lintian (those two where installed), then removes it with dpkg -r and checks that nothing of it is left but the
 # player's data folder, and that the game wrote nothing beside itself.
 #   packaging/check-install.sh DEB STAGES-SCRIPT CLEARED [SHOT.png]
 # STAGES-SCRIPT is an input script that clears CLEARED stages from a fresh record (the harness bot writes
@@ -96,6 +96,12 @@ desktop=/usr/share/applications/duonix.desktop
 if command -v desktop-file-validate >/dev/null; then
     v=$(desktop-file-validate "$desktop" 2>&1)
     [ -z "$v" ] && pass "desktop-file-validate $desktop" || fail "desktop-file-validate: $v"
+fi
+if command -v appstreamcli >/dev/null; then
+    for m in /usr/share/metainfo/*.metainfo.xml; do
+        dpkg -S "$m" 2>/dev/null | grep -q '^duonix:' || continue
+        v=$(appstreamcli validate --no-net "$m" 2>&1) && pass "appstreamcli validate $m" || fail "appstreamcli: $v"
+    done
 fi
 icon=$(sed -n 's/^Icon=//p' "$desktop")
 [ -f "/usr/share/icons/hicolor/48x48/apps/$icon.png" ] && pass "the entry's icon $icon is in hicolor" || fail "no hicolor icon $icon"

@@ -37,7 +37,7 @@ public class MacPackageTests
 
     [SkippableTheory]
     [MemberData(nameof(Platforms))]
-    public void The_executable_and_every_library_are_signed_or_thin_code_for_the_platform_and_the_assets_lie_in_Resources(string rid, int cpu)
+    public void The_executable_and_every_library_are_thin_signed_code_for_the_platform_and_the_assets_lie_in_Resources(string rid, int cpu)
     {
         using ZipArchive zip = ReleasePackages.Open(rid);
 
@@ -45,8 +45,6 @@ public class MacPackageTests
         Assert.Equal(0b111_101_101, executable.UnixMode());
         byte[] main = zip.Read(executable.FullName);
         AssertMachO(main, cpu, executable.FullName);
-        // Apple silicon runs no code without a signature; the SDK signs the launcher ad hoc.
-        Assert.Contains(LoadCodeSignature, LoadCommands(main));
         foreach (ZipArchiveEntry library in zip.Entries)
         {
             if (library.Name.EndsWith(".dylib", StringComparison.Ordinal)) AssertMachO(zip.Read(library.FullName), cpu, library.FullName);
@@ -58,11 +56,16 @@ public class MacPackageTests
         Assert.All(zip.Entries, e => Assert.StartsWith("Duonix.app/", e.FullName));
     }
 
-    /// <summary>One architecture's 64-bit Mach-O, not a two-architecture file (half of it would be dead weight).</summary>
+    /// <summary>
+    /// One architecture's 64-bit Mach-O (a two-architecture file would be half dead weight), signed: Apple
+    /// silicon loads no code without a signature (the SDK signs the launcher ad hoc; the libraries come
+    /// signed, and each half of a two-architecture library keeps its own).
+    /// </summary>
     private static void AssertMachO(byte[] file, int cpu, string name)
     {
         Assert.True(BinaryPrimitives.ReadUInt32LittleEndian(file) == MachO64, name + " is no thin 64-bit Mach-O file");
         Assert.True(BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(4)) == cpu, name + " is built for another processor");
+        Assert.True(LoadCommands(file).Contains(LoadCodeSignature), name + " carries no code signature");
     }
 
     private static List<uint> LoadCommands(byte[] file)
