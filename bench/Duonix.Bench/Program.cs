@@ -20,7 +20,7 @@ public static class Program
             case "scenes": return SceneBench.Run(rest);
             default:
                 Console.Error.WriteLine("usage: Duonix.Bench frameloop [--frames N] [--warmup N] | ui | board [BenchmarkDotNet arguments] | play [--stages N]"
-                    + " | scenes [--scene " + BenchScenes.Names.Replace(", ", "|") + "|all] [--window] [--frames N]");
+                    + " | scenes [--scene " + BenchScenes.Names.Replace(", ", "|") + "|all] [--window [--pad]] [--frames N]");
                 return 2;
         }
     }

@@ -15,7 +15,7 @@ namespace Duonix.Bench.Scenes;
 /// code fully optimised only after a while) it times each frame and counts the bytes the frame thread
 /// allocated. Prints median, p99 and max per frame and bytes per frame, then one "result" line for scripts.
 /// Exits 1 when a steady frame allocated.
-/// Run: dotnet run -c Release --project bench/Duonix.Bench -- scenes [--scene NAME|all] [--window] [--frames N] [--batches]
+/// Run: dotnet run -c Release --project bench/Duonix.Bench -- scenes [--scene NAME|all] [--window [--pad]] [--frames N] [--batches]
 /// (--batches also prints every batch of the last frame's draw list).
 /// </summary>
 public static class SceneBench
@@ -25,12 +25,13 @@ public static class SceneBench
     public static int Run(string[] args)
     {
         string scene = "all";
-        bool window = false, batches = false;
+        bool window = false, batches = false, pad = false;
         int frames = -1;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--window") window = true;
             else if (args[i] == "--batches") batches = true;
+            else if (args[i] == "--pad") pad = true;
             else if (args[i] == "--scene" && i + 1 < args.Length) scene = args[++i];
             else if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
         }
@@ -38,7 +39,7 @@ public static class SceneBench
 
         string[] names = scene == "all" ? BenchScenes.Names.Split(", ") : new[] { scene };
         // MonoGame runs one game window per process: each scene gets a process of its own.
-        if (window && names.Length > 1) return EachInItsOwnProcess(names, frames);
+        if (window && names.Length > 1) return EachInItsOwnProcess(names, frames, pad);
         int exit = 0;
         foreach (string name in names)
         {
@@ -48,7 +49,7 @@ public static class SceneBench
                 return 2;
             }
             Console.WriteLine($"scene {name}: {what}");
-            Figures f = window ? InWindow(build, frames) : Headless(build, frames);
+            Figures f = window ? InWindow(build, frames, pad) : Headless(build, frames);
             Report(name, window ? "window" : "headless", f);
             if (batches) PrintBatches(f.List);
             if (f.Allocated != 0) exit = 1;
@@ -56,7 +57,7 @@ public static class SceneBench
         return exit;
     }
 
-    private static int EachInItsOwnProcess(string[] names, int frames)
+    private static int EachInItsOwnProcess(string[] names, int frames, bool pad)
     {
         int exit = 0;
         foreach (string name in names)
@@ -65,6 +66,7 @@ public static class SceneBench
             if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet") start.ArgumentList.Add(typeof(SceneBench).Assembly.Location);
             foreach (string a in new[] { "scenes", "--scene", name, "--window", "--frames", frames.ToString(CultureInfo.InvariantCulture) })
                 start.ArgumentList.Add(a);
+            if (pad) start.ArgumentList.Add("--pad");
             using Process child = Process.Start(start)!;
             child.WaitForExit();
             if (child.ExitCode != 0) exit = child.ExitCode;
@@ -108,7 +110,8 @@ public static class SceneBench
         return new Figures(ticks, frames, warm, allocated, GC.CollectionCount(0) - collections, host.DrawList);
     }
 
-    private static Figures InWindow(Action<GameScene> build, int frames)
+    /// <summary>The whole loop in a window; with <paramref name="pad"/> a virtual controller is plugged in and left idle.</summary>
+    private static Figures InWindow(Action<GameScene> build, int frames, bool pad)
     {
         const int warmUp = 600;
         var host = new GameHost(HeadlessHost.Create(store: new MemoryKeyValueStore()).Services);
@@ -119,8 +122,12 @@ public static class SceneBench
         timer.WarmUp = warmUp;
         timer.Ticks = new long[frames];
         int collections = GC.CollectionCount(0);
-        using (var w = new DesktopWindow(host, new DesktopWindowSettings { Width = Width, Height = Height, FrameLimit = 0 }))
+        using (var w = new DesktopWindow(host, new DesktopWindowSettings { Width = Width, Height = Height, FrameLimit = 0, VirtualPad = pad }))
+        {
+            if (pad) host.Services.Input.Pads.ScriptConnected(true);
             w.Run();
+            if (w.VirtualPadFailure != null) Console.Error.WriteLine("no virtual controller: " + w.VirtualPadFailure);
+        }
         return new Figures(timer.Ticks, timer.Measured, timer.WarmedUpFrames, timer.Allocated, GC.CollectionCount(0) - collections, host.DrawList);
     }
 

@@ -4,6 +4,7 @@ using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 using Duonix.Engine.World;
 using static Duonix.UiKit;
+using static Duonix.UiSkin;
 
 namespace Duonix.Bench.Scenes;
 

@@ -21,6 +21,8 @@ public sealed record LaunchOptions
 
     public bool AdTest { get; init; }
     public bool FrameTest { get; init; }
+    /// <summary>Scripted controller input goes through a virtual controller attached to SDL.</summary>
+    public bool PadTest { get; init; }
     public bool Offline { get; init; }
 
     /// <summary>Client size of the window (and the screen size of a headless run); null for the default.</summary>

@@ -20,13 +20,15 @@ public static class LaunchOptionsParser
         "  --help                  show this text and exit\n" +
         "  --version               print the name and version and exit\n" +
         "  --data-dir DIR          keep saved data in DIR instead of the per-user data folder\n" +
-        "  --window WxH            window client size in pixels (default 540x960)\n" +
+        "  --window WxH            window client size in pixels for this run (default: as the last run\n" +
+        "                          left it, or fitted to the display)\n" +
         "  --fullscreen            start in borderless full screen (F11 or Alt+Enter toggles it)\n" +
         "  --offline               act as if there were no network (ads and leaderboard offline)\n" +
         "  --game-test             test switch: keep logging on, with extra lines\n" +
         "  --language-test=LANG    test switch: pretend the device language is LANG (ko, en, zh, ja)\n" +
         "  --ad-test               test switch: short ad intervals, reward videos without waiting\n" +
         "  --frame-test            test switch: keep the frame-rate display on\n" +
+        "  --pad-test              test switch: scripted controller input goes through a virtual SDL controller\n" +
         "  --gallery               show the widget gallery instead of the game\n" +
         "  --frames N              draw N frames, then exit\n" +
         "  --screenshot FILE       save the last frame as a PNG and exit (frame 60 unless --frames)\n" +
@@ -48,6 +50,7 @@ public static class LaunchOptionsParser
         ["--language-test"] = Kind.Value,
         ["--ad-test"] = Kind.Switch,
         ["--frame-test"] = Kind.Switch,
+        ["--pad-test"] = Kind.Switch,
         ["--offline"] = Kind.Switch,
         ["--window"] = Kind.Value,
         ["--fullscreen"] = Kind.Switch,
@@ -110,6 +113,7 @@ public static class LaunchOptionsParser
             case "--game-test": options = options with { GameTest = true }; return null;
             case "--ad-test": options = options with { AdTest = true }; return null;
             case "--frame-test": options = options with { FrameTest = true }; return null;
+            case "--pad-test": options = options with { PadTest = true }; return null;
             case "--offline": options = options with { Offline = true }; return null;
             case "--fullscreen": options = options with { FullScreen = true }; return null;
             case "--headless": options = options with { Headless = true }; return null;

@@ -156,7 +156,7 @@ public sealed class DesktopApp
         var faults = new FirstFaultReport(dataFolder, args, error);
         services.Faults = faults;
 
-        int code = options.Headless ? RunHeadless(services, options) : RunWindow(services, options);
+        int code = options.Headless ? RunHeadless(services, options) : RunWindow(services, options, store);
         if (faults.Summary() is string summary) error.WriteLine(summary);
         return code;
     }
@@ -176,15 +176,20 @@ public sealed class DesktopApp
         return ExitCodes.Done;
     }
 
-    private int RunWindow(EngineServices services, LaunchOptions options)
+    private int RunWindow(EngineServices services, LaunchOptions options, IKeyValueStore store)
     {
         var host = new GameHost(services) { Script = inputScript };
         services.Device.Facilities.Clipboard = new SdlClipboard();
         int frames = options.Frames ?? (options.ScreenshotPath != null ? LaunchOptions.DefaultScreenshotFrames : 0);
+        // A player's run opens as the last one closed and is remembered in turn; --window and
+        // --fullscreen ask for one run only, and a scripted run opens the same way whatever came before.
+        bool remembers = frames == 0 && options.WindowWidth == null && !options.FullScreen;
         var settings = new DesktopWindowSettings
         {
             Width = services.ScreenWidth,
             Height = services.ScreenHeight,
+            FitToDisplay = options.WindowWidth == null,
+            Remembered = remembers ? WindowMemory.Load(store) : null,
             FullScreen = options.FullScreen,
             FrameLimit = frames,
             // A replayed script counts frames, not seconds: give every frame the same length.
@@ -192,6 +197,7 @@ public sealed class DesktopApp
             // A player's run is paced to the display; a scripted run (--frames, --screenshot) is not.
             PacesFrames = frames == 0,
             ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath),
+            VirtualPad = options.PadTest,
         };
 
         // Building the scene is mostly the runtime compiling the game's code, and making the window and
@@ -227,7 +233,8 @@ public sealed class DesktopApp
         });
         try
         {
-            return RunPreparedWindow(host, settings, frames, () => built.Task.GetAwaiter().GetResult());
+            return RunPreparedWindow(host, settings, frames, () => built.Task.GetAwaiter().GetResult(),
+                remembers ? placement => WindowMemory.Save(store, placement) : null);
         }
         finally
         {
@@ -235,12 +242,15 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunPreparedWindow(GameHost host, DesktopWindowSettings settings, int frames, Action waitForScene)
+    private int RunPreparedWindow(GameHost host, DesktopWindowSettings settings, int frames, Action waitForScene,
+        Action<WindowPlacement>? remember)
     {
         using var window = new DesktopWindow(host, settings) { BeforeFirstFrame = waitForScene };
         try
         {
             window.Run();
+            remember?.Invoke(window.Placement);
+            if (window.VirtualPadFailure != null) error.WriteLine("Duonix: --pad-test: " + window.VirtualPadFailure);
         }
         catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && settings.ScreenshotPath != null && window.ScreenshotSize == null && window.FramesDrawn > 0)
         {

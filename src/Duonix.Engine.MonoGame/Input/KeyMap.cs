@@ -37,6 +37,8 @@ public static class KeyMap
         table[(int)XnaKeys.RightShift] = Key.RightShift;
         table[(int)XnaKeys.LeftControl] = Key.LeftControl;
         table[(int)XnaKeys.RightControl] = Key.RightControl;
+        table[(int)XnaKeys.PageUp] = Key.PageUp;
+        table[(int)XnaKeys.PageDown] = Key.PageDown;
 
         // Letters, digits and function keys are contiguous in both enumerations.
         for (int i = 0; i < 26; i++) table[(int)XnaKeys.A + i] = Key.A + i;

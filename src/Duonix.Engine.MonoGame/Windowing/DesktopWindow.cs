@@ -17,6 +17,8 @@ namespace Duonix.Engine.MonoGame.Windowing;
 /// <item>Draw: build the draw list, draw it, and on the last scripted frame save the back buffer (after
 /// drawing, before MonoGame presents it) and close.</item>
 /// </list>
+/// The first window is sized (and placed) by <see cref="WindowFit"/> where the settings ask for it, and
+/// <see cref="Placement"/> tells how it closed, for the next run.
 /// The window is resizable; a user resize becomes the new back-buffer size. Full screen is borderless
 /// (no video mode switch) at the desktop's size. Frames are not fixed-step: the game sees real frame
 /// times, measured by the window's own stopwatch, because MonoGame cuts its elapsed time on a stall
@@ -31,10 +33,16 @@ public sealed class DesktopWindow : Game
     private readonly DesktopWindowSettings settings;
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input;
+    private readonly DesktopGamepads gamepads = new();
+    private readonly SdlVirtualPad? virtualPad;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
     private double lastStepSeconds = -1; // the first tick takes MonoGame's own measure: start-up is no frame
     private DrawListRenderer? renderer;
     private int windowedWidth, windowedHeight;
+    private int? windowedX, windowedY;
+    private WindowPlacement? closedAs;
+    private Point? wantedPosition;
+    private int ticksToPositionCheck;
     private bool applyingSize;
     private bool closing;
     private bool startedUp;
@@ -55,8 +63,12 @@ public sealed class DesktopWindow : Game
         this.host = host;
         this.settings = settings;
         NativeHeap.KeepFreedMemoryForReuse();
-        windowedWidth = Math.Max(1, settings.Width);
-        windowedHeight = Math.Max(1, settings.Height);
+        FirstPlacement = settings.FitToDisplay
+            ? WindowFit.First(SdlDisplays.Read(), settings.Remembered)
+            : new WindowPlacement(settings.Width, settings.Height, null, null, settings.FullScreen);
+        windowedWidth = Math.Max(1, FirstPlacement.Width);
+        windowedHeight = Math.Max(1, FirstPlacement.Height);
+        (windowedX, windowedY) = (FirstPlacement.X, FirstPlacement.Y);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = windowedWidth,
@@ -68,6 +80,13 @@ public sealed class DesktopWindow : Game
             PreferredDepthStencilFormat = DepthFormat.None,
         };
         input = new DesktopInput(host.Services.Input);
+        host.Services.Input.Pads.Source = gamepads;
+        if (settings.VirtualPad)
+        {
+            virtualPad = new SdlVirtualPad();
+            host.Services.Input.Pads.ScriptDevice = virtualPad;
+            gamepads.UpdateBeforeRead = true;
+        }
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
@@ -81,8 +100,18 @@ public sealed class DesktopWindow : Game
         };
         Activated += (_, _) => host.Services.Window.ReportFocus(true);
         // Closing the window, Alt+F4 or a quit: the game saves before the process ends.
-        Exiting += (_, _) => host.Services.Window.ReportClosing();
+        Exiting += (_, _) =>
+        {
+            closedAs = CurrentPlacement();
+            host.Services.Window.ReportClosing();
+        };
     }
+
+    // Runs before any window is made, so before MonoGame starts SDL: the hint must come first.
+    static DesktopWindow() => SdlGamepads.UsePositionalButtons();
+
+    /// <summary>Why the virtual controller of <see cref="DesktopWindowSettings.VirtualPad"/> could not be attached (null: it could, or none was asked for).</summary>
+    public string? VirtualPadFailure => virtualPad?.Failure;
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
@@ -94,6 +123,12 @@ public sealed class DesktopWindow : Game
     public double AllocatedBytesPerFrame { get; private set; } = -1;
 
     public bool IsFullScreen => graphics.IsFullScreen;
+
+    /// <summary>How the first window was to open: its size, position (null: where the system puts it) and full screen.</summary>
+    public WindowPlacement FirstPlacement { get; }
+
+    /// <summary>The window as it is now, or as it was when it closed: windowed size and position, and full screen.</summary>
+    public WindowPlacement Placement => closedAs ?? CurrentPlacement();
 
     /// <summary>
     /// Run once the window and its graphics device exist, before anything else of the game: a scene
@@ -109,6 +144,7 @@ public sealed class DesktopWindow : Game
         if (fullScreen == graphics.IsFullScreen) return;
         if (fullScreen)
         {
+            NoteWindowedPosition();
             windowedWidth = graphics.PreferredBackBufferWidth;
             windowedHeight = graphics.PreferredBackBufferHeight;
             DisplayMode desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -117,6 +153,7 @@ public sealed class DesktopWindow : Game
         else
         {
             ApplySize(windowedWidth, windowedHeight, false);
+            if (windowedX is int x && windowedY is int y) PlaceClient(x, y);
         }
     }
 
@@ -141,6 +178,7 @@ public sealed class DesktopWindow : Game
     {
         BeforeFirstFrame?.Invoke();
         base.Initialize();
+        if (windowedX is int x && windowedY is int y) PlaceClient(x, y);
         renderer = new DrawListRenderer(GraphicsDevice);
         UpdateScreenSize();
     }
@@ -153,13 +191,15 @@ public sealed class DesktopWindow : Game
         if (!startedUp)
         {
             startedUp = true;
-            if (settings.FullScreen) SetFullScreen(true);
+            if (settings.FullScreen || FirstPlacement.FullScreen) SetFullScreen(true);
         }
 
+        if (wantedPosition != null && --ticksToPositionCheck <= 0) CorrectPosition();
         if (settings.PacesFrames && settings.FrameLimit == 0) Pace();
 
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
         input.Poll(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
+        gamepads.WindowActive = IsActive;
         if (input.FullScreenToggleRequested) ToggleFullScreen();
         UpdateScreenSize();
         double now = realTime.Elapsed.TotalSeconds;
@@ -200,8 +240,52 @@ public sealed class DesktopWindow : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) renderer?.Dispose();
+        if (disposing)
+        {
+            renderer?.Dispose();
+            virtualPad?.Dispose();
+        }
         base.Dispose(disposing);
+    }
+
+    /// <summary>
+    /// Puts the client area's top left at (x, y). Before the window manager has framed the window, SDL
+    /// on X11 takes a position as the frame's, after it as the client area's: a few frames later the
+    /// position is checked and set once more where it differs by about a frame's size, so a remembered
+    /// position does not creep by the title bar's height at every run.
+    /// </summary>
+    private void PlaceClient(int x, int y)
+    {
+        wantedPosition = new Point(x, y);
+        Window.Position = wantedPosition.Value;
+        ticksToPositionCheck = PositionCheckTicks;
+    }
+
+    private const int PositionCheckTicks = 10, MaxFrameSize = 96;
+
+    private void CorrectPosition()
+    {
+        Point wanted = wantedPosition!.Value;
+        wantedPosition = null;
+        if (graphics.IsFullScreen) return;
+        Point now = Window.Position;
+        int dx = now.X - wanted.X, dy = now.Y - wanted.Y;
+        // A larger difference is the window manager's own choice (keeping the window on screen): leave it.
+        if ((dx != 0 || dy != 0) && Math.Abs(dx) <= MaxFrameSize && Math.Abs(dy) <= MaxFrameSize) Window.Position = wanted;
+    }
+
+    private WindowPlacement CurrentPlacement()
+    {
+        NoteWindowedPosition();
+        return new WindowPlacement(windowedWidth, windowedHeight, windowedX, windowedY, graphics.IsFullScreen);
+    }
+
+    /// <summary>Keeps where the windowed window stands (not while in full screen, whose place is the display's).</summary>
+    private void NoteWindowedPosition()
+    {
+        if (graphics.IsFullScreen) return;
+        Point p = Window.Position;
+        (windowedX, windowedY) = (p.X, p.Y);
     }
 
     private void Close()

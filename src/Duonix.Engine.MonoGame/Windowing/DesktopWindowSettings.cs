@@ -10,6 +10,15 @@ public sealed class DesktopWindowSettings
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>
+    /// Open the first window as <see cref="WindowFit"/> says for the displays now there (and <see cref="Remembered"/>)
+    /// instead of at <see cref="Width"/> x <see cref="Height"/>.
+    /// </summary>
+    public bool FitToDisplay { get; init; }
+
+    /// <summary>The window an earlier run closed with, where one is remembered; used with <see cref="FitToDisplay"/>.</summary>
+    public WindowPlacement? Remembered { get; init; }
+
     /// <summary>Start in borderless full screen.</summary>
     public bool FullScreen { get; init; }
 
@@ -29,6 +38,9 @@ public sealed class DesktopWindowSettings
     /// Off by default so tests and benchmarks run as fast as they can; a run with a frame limit is never paced.
     /// </summary>
     public bool PacesFrames { get; init; }
+
+    /// <summary>Test switch: scripted controller input goes through a virtual controller attached to SDL.</summary>
+    public bool VirtualPad { get; init; }
 
     /// <summary>When set, the last frame (<see cref="FrameLimit"/>) is saved to this PNG file before it is presented.</summary>
     public string? ScreenshotPath { get; init; }

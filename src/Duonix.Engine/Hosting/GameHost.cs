@@ -31,6 +31,7 @@ public class GameHost
     {
         Services.Clock.Advance(realFrameTime, realTimeSinceStartup);
         Script?.ApplyDue(Services.Clock.FrameCount, Services.Input);
+        Services.Input.Pads.Translate(Services.Clock.UnscaledDeltaTime, Services.Input);
         Services.Input.BeginFrame();
         Scene.RunFrame();
     }

@@ -8,7 +8,9 @@ namespace Duonix.Engine.Input;
 /// <c>FRAME EVENT [ARGS]</c>, applied just before frame FRAME (counted from 1) reads its input.
 /// Events: <c>press X Y</c>, <c>release</c>, <c>move X Y</c> (screen pixels), <c>tap X Y</c> (press on
 /// FRAME, release on the next), <c>key NAME</c> (down on FRAME, up on the next; NAME as in <see cref="Key"/>),
-/// <c>wheel N</c>. Blank lines and lines starting with '#' are ignored.
+/// <c>wheel N</c>; a controller: <c>pad BUTTON</c> (down on FRAME, up on the next; BUTTON as in
+/// <see cref="PadButtons"/>), <c>pad-down BUTTON</c>, <c>pad-up BUTTON</c>, <c>stick X Y</c> (left stick,
+/// -1..1, Y up), <c>pad-plug</c>, <c>pad-unplug</c>. Blank lines and lines starting with '#' are ignored.
 /// </summary>
 public sealed class InputScript
 {
@@ -62,12 +64,40 @@ public sealed class InputScript
                 Add(frame, i => i.ReportKey(key, true));
                 Add(frame + 1, i => i.ReportKey(key, false));
                 return true;
+            case "pad" when PadButton(w, out PadButtons b):
+                Add(frame, i => i.Pads.ScriptButton(b, true));
+                Add(frame + 1, i => i.Pads.ScriptButton(b, false));
+                return true;
+            case "pad-down" when PadButton(w, out PadButtons b):
+                Add(frame, i => i.Pads.ScriptButton(b, true));
+                return true;
+            case "pad-up" when PadButton(w, out PadButtons b):
+                Add(frame, i => i.Pads.ScriptButton(b, false));
+                return true;
+            case "stick" when Point(w, out Vector2 s) && MathF.Abs(s.X) <= 1f && MathF.Abs(s.Y) <= 1f:
+                Add(frame, i => i.Pads.ScriptStick(s));
+                return true;
+            case "pad-plug" when w.Length == 2:
+                Add(frame, static i => i.Pads.ScriptConnected(true));
+                return true;
+            case "pad-unplug" when w.Length == 2:
+                Add(frame, static i => i.Pads.ScriptConnected(false));
+                return true;
             case "wheel" when w.Length == 3 && float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float n):
                 Add(frame, i => i.ReportScroll(n));
                 return true;
             default:
                 return false;
         }
+    }
+
+    /// <summary>One button by name (A, B, X, Y, Start, Back, LeftShoulder, RightShoulder, DPadUp...).</summary>
+    private static bool PadButton(string[] w, out PadButtons button)
+    {
+        button = PadButtons.None;
+        if (w.Length != 3 || w[2].Length == 0 || !char.IsLetter(w[2][0])) return false;
+        if (!Enum.TryParse(w[2], ignoreCase: true, out button)) return false;
+        return button != PadButtons.None && ((int)button & ((int)button - 1)) == 0 && Enum.IsDefined(button);
     }
 
     private void Add(int frame, Action<InputState> apply) => events.Add((frame, apply));

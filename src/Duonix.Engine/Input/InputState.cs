@@ -23,8 +23,12 @@ public sealed class InputState
     private Vector2 pointerRaw;
     private bool pointerHeldRaw, pointerWentDownRaw, pointerWentUpRaw;
     private float scrollRaw;
+    private bool backTaken;
     private Touch touch;
     private bool touchEndsNextFrame;
+
+    /// <summary>Game controllers, turned into key reports on this state once a frame by the host.</summary>
+    public GamepadInput Pads { get; } = new();
 
     public Vector2 PointerPosition { get; private set; }
     /// <summary>The primary button (or a finger) is down now.</summary>
@@ -52,8 +56,20 @@ public sealed class InputState
     public bool KeyHeld(Key key) => keyHeld[(int)key];
     public bool KeyUp(Key key) => keyUp[(int)key];
 
-    /// <summary>The back key (Escape) went down this frame.</summary>
-    public bool BackKeyDown => keyDown[(int)Key.Escape];
+    /// <summary>
+    /// The back action went down this frame and no step has taken it yet. The keyboard's back key is
+    /// Escape; another device adds its own back button here, so every reader stays device-neutral.
+    /// </summary>
+    public bool BackKeyDown => BackKeyWentDown && !backTaken;
+
+    /// <summary>The back action went down this frame, whether or not a step has taken it.</summary>
+    public bool BackKeyWentDown => keyDown[(int)Key.Escape];
+
+    /// <summary>
+    /// Marks this frame's back action as used: the steps after this one see <see cref="BackKeyDown"/> false,
+    /// so one press closes one thing. Ends with the frame.
+    /// </summary>
+    public void TakeBackKey() => backTaken = true;
 
     // ---- raw reports, between frames ----
 
@@ -94,6 +110,7 @@ public sealed class InputState
         pointerWentDownRaw = pointerWentUpRaw = false;
         ScrollDelta = scrollRaw;
         scrollRaw = 0f;
+        backTaken = false;
 
         for (int k = 0; k < KeyCount; k++)
         {

@@ -7,7 +7,7 @@ namespace Duonix.Engine.Interface;
 /// <summary>
 /// A drawing canvas: the root of an interface tree, drawn above the world in ascending
 /// <see cref="SortOrder"/>, laid out against the portrait reference resolution and scaled to the window.
-/// <para>Scaling rule: one canvas unit is <see cref="Scale"/> = min(W / 1080, H / 1920) screen pixels for a
+/// <para>Scaling rule: one canvas unit is <see cref="Scale"/> = min(W / 1080, H / 1920) × <see cref="ScaleFactor"/> screen pixels for a
 /// window of W x H pixels, and the canvas's own size (<see cref="Size"/>) is the window measured in canvas
 /// units: 1080 x 1920 grown along the axis the window has to spare (a 3:4 window gives 1440 x 1920, a
 /// 9:21 one 1080 x 2520). The whole reference therefore always shows, centred, and elements anchored to
@@ -53,8 +53,15 @@ public sealed class Canvas : Component, IDrawPass
     public float ScreenWidth => SceneObject?.Scene != null ? Math.Max(1, Services.ScreenWidth) : ReferenceWidth;
     public float ScreenHeight => SceneObject?.Scene != null ? Math.Max(1, Services.ScreenHeight) : ReferenceHeight;
 
+    /// <summary>
+    /// Draws this canvas this many times larger than the scaling rule says (1 by default): a window that is
+    /// laid out for the upright reference can grow on a wide screen, whose height alone would keep it small.
+    /// The canvas measures the window correspondingly fewer units, so stretched elements still cover it.
+    /// </summary>
+    public float ScaleFactor { get; set; } = 1f;
+
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float Scale => MathF.Min(ScreenWidth / ReferenceWidth, ScreenHeight / ReferenceHeight);
+    public float Scale => MathF.Min(ScreenWidth / ReferenceWidth, ScreenHeight / ReferenceHeight) * ScaleFactor;
 
     /// <summary>The canvas in canvas units: the reference grown along one axis to the window's shape.</summary>
     public Vector2 Size

@@ -129,6 +129,15 @@ public sealed class PointerEventSystem
         }
     }
 
+    /// <summary>Fills <paramref name="result"/> with the canvases now drawn, in the order they draw (the topmost last).</summary>
+    public void GetDrawnCanvases(List<Canvas> result)
+    {
+        result.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) result.Add(canvases[i]);
+        TreeOrder.SortCanvases(result);
+    }
+
     /// <summary>The topmost raycast target under a screen point over all canvases, laying each out first.</summary>
     public Graphic? Raycast(Vector2 screen, out bool interactable)
     {

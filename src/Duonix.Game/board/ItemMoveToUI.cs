@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 using Duonix.Engine.Sequences;
 using Duonix.Engine.World;
@@ -40,7 +41,7 @@ public sealed class ItemMoveToUI : Component
 
     /// <summary>
     /// Starts a flight to <paramref name="targetUIObject"/>'s place on the screen after <paramref name="delay"/>
-    /// real seconds. The target's position goes world → viewport through the interface camera, then
+    /// real seconds. The target's position goes screen → viewport through its canvas, then
     /// viewport → world through the main camera, at the flyer's own depth. Without a target (or without
     /// the cameras) the flight ends where it starts: the callback still runs, on the first flight frame.
     /// </summary>
@@ -93,12 +94,15 @@ public sealed class ItemMoveToUI : Component
         return true;
     }
 
+    // The target's viewport point comes from its own canvas: every canvas shares the interface camera,
+    // which a canvas drawn larger on a wide screen (a dialog, a result window) leaves sized for itself.
     private static Vector3 TargetWorld(Component? target, Vector3 fallback)
     {
-        Camera? ui = Canvas_Root.uiCamera;
         Camera? main = CameraController.inst?.camMain;
-        if (target == null || !target.IsAlive || ui == null || main == null || !ui.IsAlive || !main.IsAlive) return fallback;
-        Vector2 viewport = ui.WorldToViewport(target.SceneObject.WorldPosition);
+        RectNode? node = target != null && target.IsAlive ? target.SceneObject.GetComponent<RectNode>() : null;
+        Canvas? canvas = node?.Canvas;
+        if (node == null || canvas == null || main == null || !main.IsAlive) return fallback;
+        Vector2 viewport = canvas.ScreenToViewport(node.PivotScreenPosition);
         Vector3 world = main.ViewportToWorld(viewport, 0f);
         return new Vector3(world.X, world.Y, fallback.Z);
     }

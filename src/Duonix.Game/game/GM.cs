@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duonix.Engine.Drawing;
+using Duonix.Engine.Interface;
 using Duonix.Engine.Platform;
 using Duonix.Engine.Sequences;
 using QEV;
@@ -176,7 +177,7 @@ public partial class GM : MonoSingletone<GM>
         sr.m_StageInfo = FindStage(stageIndex);
         if (sr.m_StageInfo == null) Services.Log.Info("EnterPlayModeCor : m_Stage_ClearInfo : NULL ");
         sr.m_ClearAndStart();
-        seenFocusLosses = Services.Window.FocusLossCount;
+        MarkWindowLossesSeen();
         if (Canvas_Fade.inst != null) yield return Wait.For(Canvas_Fade.inst.MaskScreenOpen());
         SM.inst?.PlayBgmRandom();
         StageInfo? stage = sr.m_StageInfo;
@@ -202,6 +203,7 @@ public partial class GM : MonoSingletone<GM>
         while (true)
         {
             if ((state & E_GameState.PlayModeRun) == 0) yield break;
+            RefitCameraOnResize();
             if (sachen != null && sachen.IsSuccess && sr.m_State == E_PlayResult.Continue)
             {
                 Canvas_Play.inst?.StopAllSequences();
@@ -263,16 +265,29 @@ public partial class GM : MonoSingletone<GM>
     {
         if (cc?.camMainHolder == null || cc.camMain == null || sachen?.Get_ItemsCenterWorld() is not Vector3 centre) return;
         cc.camMainHolder.LocalPosition = centre + new Vector3(0f, 0f, -10f);
-        cc.camMain.OrthographicSize = PlayCameraSize(Services.ScreenWidth, Services.ScreenHeight);
+        framedWidth = Services.ScreenWidth;
+        framedHeight = Services.ScreenHeight;
+        cc.camMain.OrthographicSize = PlayCameraSize(framedWidth, framedHeight);
+    }
+
+    private int framedWidth, framedHeight;
+
+    /// <summary>A window resized during a stage: the board is framed again for the new shape (the play screen follows on its own).</summary>
+    private void RefitCameraOnResize()
+    {
+        if (Services.ScreenWidth != framedWidth || Services.ScreenHeight != framedHeight) FrameCamera();
     }
 
     /// <summary>
     /// The main camera's size during play: the width of a 9:16 screen at 8.2 wherever the tiles and half
-    /// the empty ring around them show between the play screen's bars; on other window shapes the size
-    /// at which the whole board, ring included (lines run there), shows between them.
+    /// the empty ring around them show between the play screen's bars; on other upright shapes the size
+    /// at which the whole board, ring included (lines run there), shows between them. On a wide window
+    /// the board stands between the side panels, as large as <see cref="PlayScreenMetrics.LandscapeCell"/>.
     /// </summary>
     public static float PlayCameraSize(int screenWidth, int screenHeight)
     {
+        if (PlayScreenMetrics.IsLandscape(screenWidth, screenHeight))
+            return Canvas.ReferenceHeight * 0.5f / PlayScreenMetrics.LandscapeCell(screenWidth, screenHeight);
         float size = QevUtil.Get_CamOrthographicSize(screenWidth, screenHeight, 9f, 16f, 8.2f);
         return QevUtil.FitOrthographicSize(size, screenWidth, screenHeight, BoardColumns + 1f, BoardRows + 1f,
             BoardColumns + 2f, BoardRows + 2f, PlayScreenMetrics.BarsFractionOfHeight(screenWidth, screenHeight));

@@ -32,6 +32,7 @@ public static class GameSceneBuilder
         BoardLayout.Build(scene, res);
         AddInterface(scene, skin);
         KeyboardFocusLayout.Build(scene);
+        scene.CreateObject("BackKey").AddComponent<BackKeyCloser>();
 
         // The game manager comes last: its creation step finds the pieces above.
         SceneObject managerObject = new("GM");

@@ -7,6 +7,7 @@ using Duonix.Engine.Scene;
 using Duonix.Engine.World;
 using QEV;
 using static Duonix.UiKit;
+using static Duonix.UiSkin;
 
 namespace Duonix;
 

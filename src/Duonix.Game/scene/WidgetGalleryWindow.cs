@@ -25,7 +25,7 @@ public sealed class WidgetGalleryWindow : CanvasWindow<WidgetGalleryWindow>
 
     private int pushes;
 
-    public static readonly Color FadeColor = UiKit.Accent;
+    public static readonly Color FadeColor = UiSkin.Accent;
 
     protected override void OnStart()
     {

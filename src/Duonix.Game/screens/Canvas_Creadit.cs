@@ -10,9 +10,9 @@ namespace Duonix;
 /// roll takes one second of game time per entry: the content goes from anchored height 0 to its own
 /// height at an even pace, with the scroll view switched to free movement without inertia; when it
 /// arrives the view is elastic with inertia again, so the player can drag the list. Closing enters the
-/// lobby behind the screen mask; hiding a shown roll shows the lobby.
+/// lobby behind the screen mask (the back action does the same); hiding a shown roll shows the lobby.
 /// </summary>
-public class Canvas_Creadit : CanvasWindow<Canvas_Creadit>
+public class Canvas_Creadit : CanvasWindow<Canvas_Creadit>, IBackClosable
 {
     public ScrollView? sr;
 
@@ -51,6 +51,10 @@ public class Canvas_Creadit : CanvasWindow<Canvas_Creadit>
         base.Hide();
         Canvas_Lobby.inst?.Show();
     }
+
+    public bool CanCloseByBack => IsShow;
+
+    public void CloseByBack() => OnClickClose();
 
     public void OnClickClose()
     {

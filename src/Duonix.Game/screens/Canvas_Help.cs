@@ -8,9 +8,9 @@ namespace Duonix;
 /// The paged help viewer, opened over the lobby or the play screen. It does not pause: a stage clock
 /// keeps running while it is open. Every child of <see cref="Tr_PagesParent"/> is one page, in order;
 /// opening always starts at the first page, the arrows step one page without wrapping round, and the
-/// indicator reads "HELP ( n of m )". Only its close button closes it (the back key does not).
+/// indicator reads "HELP ( n of m )". Its close button and the back action close it.
 /// </summary>
-public class Canvas_Help : CanvasWindow<Canvas_Help>
+public class Canvas_Help : CanvasWindow<Canvas_Help>, IBackClosable
 {
     public const string PageNumberFormat = "HELP ( {0} of {1} )";
 
@@ -29,6 +29,10 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>
     public ControlsTable? m_Controls;
     public string m_ControlsTextId = string.Empty;
 
+    /// <summary>The controller page's two columns and the id of their text (button names filled in on show).</summary>
+    public ControlsTable? m_PadControls;
+    public string m_PadControlsTextId = string.Empty;
+
     public int PageCount => Tr_PagesParent?.ChildCount ?? 0;
 
     protected override void OnCreate()
@@ -40,11 +44,20 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>
         if (Button_Close != null) Button_Close.OnPointClick = OnClose;
     }
 
+    /// <summary>Page Up and Page Down (a controller's shoulder buttons) turn the pages as the arrows do.</summary>
+    protected override void OnUpdate()
+    {
+        if (!IsShow || !m_CanInput() || OpenDialogs.Any) return;
+        if (Input.KeyDown(Engine.Input.Key.PageDown)) OnNext();
+        else if (Input.KeyDown(Engine.Input.Key.PageUp)) OnPrevious();
+    }
+
     public override void Show()
     {
         base.Show();
         for (int i = 0; i < m_TextLabels.Length && i < m_TextIds.Length; i++) m_TextLabels[i].Text = GM.Text(m_TextIds[i]);
         m_Controls?.Fill(GM.Text(m_ControlsTextId));
+        m_PadControls?.Fill(PadGlyphs.Fill(GM.Text(m_PadControlsTextId), Input.Pads.Layout));
         pageNumber = 0;
         AllPageDisagle();
         SetPageTo(0);
@@ -85,6 +98,10 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>
         SM? sm = SM.inst;
         sm?.PlaySfx(sm.ac_ButtonClick);
     }
+
+    public bool CanCloseByBack => IsShow;
+
+    public void CloseByBack() => OnClose();
 
     private void OnClose()
     {

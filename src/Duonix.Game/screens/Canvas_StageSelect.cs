@@ -15,7 +15,7 @@ namespace Duonix;
 /// scrolled so the newest reached stage is in view.
 /// </para>
 /// </summary>
-public class Canvas_StageSelect : CanvasWindow<Canvas_StageSelect>
+public class Canvas_StageSelect : CanvasWindow<Canvas_StageSelect>, IBackClosable
 {
     public const float InputDelay = 0.5f;
 
@@ -123,6 +123,31 @@ public class Canvas_StageSelect : CanvasWindow<Canvas_StageSelect>
         Scroll_Stages.StopMovement();
         content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, offset);
     }
+
+    /// <summary>Page Up and Page Down (a controller's shoulder buttons) scroll the grid a view's height.</summary>
+    protected override void OnUpdate()
+    {
+        if (!IsShow || !m_CanInput() || OpenDialogs.Any) return;
+        if (Input.KeyDown(Engine.Input.Key.PageDown)) ScrollByPage(1);
+        else if (Input.KeyDown(Engine.Input.Key.PageUp)) ScrollByPage(-1);
+    }
+
+    /// <summary>Scrolls the grid <paramref name="pages"/> views' heights down (negative: up), within the ends.</summary>
+    public void ScrollByPage(int pages)
+    {
+        RectNode? content = Scroll_Stages?.Content;
+        RectNode? view = Scroll_Stages?.Viewport ?? Scroll_Stages?.SceneObject.GetComponent<RectNode>();
+        if (Scroll_Stages == null || content == null || view == null) return;
+        float viewHeight = view.GetCanvasRect().Height;
+        float hidden = MathF.Max(0f, content.Size.Y - viewHeight);
+        float offset = Math.Clamp(content.AnchoredPosition.Y + pages * viewHeight, 0f, hidden);
+        Scroll_Stages.StopMovement();
+        content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, offset);
+    }
+
+    public bool CanCloseByBack => IsShow;
+
+    public void CloseByBack() => OnBack();
 
     private void OnBack()
     {

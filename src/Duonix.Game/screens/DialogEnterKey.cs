@@ -6,25 +6,32 @@ using QEV;
 namespace Duonix;
 
 /// <summary>
-/// The desktop habit on a dialog: Enter answers its first visible button as a tap would (press, release,
-/// click through the button itself), so the dialog's own rules (input gating, timers, answer order) hold
-/// unchanged. Only the topmost live dialog answers: the highest canvas sort order, ties going to the
-/// later top-level object, as they draw. Alt+Enter belongs to the window (full screen) and is ignored.
-/// Escape stays the back key, handled by the game manager's loops.
+/// The desktop habit on a dialog or a full-screen ad: the answer action (Enter) presses its first visible
+/// button as a tap would (press, release, click through the button itself), so its own rules (input
+/// gating, timers, answer order) hold unchanged. Only the topmost drawn canvas that carries one of these
+/// answers, and only while this component is enabled: a full-screen ad whose button may not be pressed
+/// yet disables it, and the dialogs under the ad wait. The back action is not handled here (see
+/// <see cref="BackKeyCloser"/> and the game manager's loops).
 /// </summary>
 public sealed class DialogEnterKey : Component
 {
+    private static readonly List<Canvas> Drawn = new();
+
     /// <summary>The dialog's buttons in answer order (set by the template).</summary>
     public QevCustomButton?[] buttons = Array.Empty<QevCustomButton?>();
 
     protected override void OnUpdate()
     {
-        InputState input = Input;
-        if (!input.KeyDown(Key.Enter) || input.KeyHeld(Key.LeftAlt) || input.KeyHeld(Key.RightAlt)) return;
-        if (!IsTopmost()) return;
+        if (!NavigationInput.Answer(Input) || !IsTopmost()) return;
         QevCustomButton? button = FirstVisible();
         // A tap on a button whose input is off would not reach it either.
         if (button == null || !InputGroup.Resolve(button.SceneObject).interactable) return;
+        Press(button);
+    }
+
+    /// <summary>What a tap on <paramref name="button"/> sends it, at once.</summary>
+    public static void Press(QevCustomButton button)
+    {
         button.OnPointerDown(null);
         button.OnPointerUp(null);
         button.OnPointerClick(null);
@@ -42,20 +49,12 @@ public sealed class DialogEnterKey : Component
 
     private bool IsTopmost()
     {
-        GameScene scene = Scene;
-        int mine = SortOrderOf(SceneObject);
-        int myIndex = SceneObject.SiblingIndex;
-        for (int i = 0; i < scene.RootCount; i++)
+        PointerEventSystem.Of(Scene).GetDrawnCanvases(Drawn);
+        for (int i = Drawn.Count - 1; i >= 0; i--)
         {
-            SceneObject other = scene.GetRoot(i);
-            if (other == SceneObject || !other.ActiveInScene) continue;
-            DialogEnterKey? key = other.GetComponent<DialogEnterKey>();
-            if (key == null || !key.Enabled) continue;
-            int order = SortOrderOf(other);
-            if (order > mine || (order == mine && i > myIndex)) return false;
+            DialogEnterKey? key = Drawn[i].SceneObject.GetComponent<DialogEnterKey>();
+            if (key != null) return key == this;
         }
-        return true;
+        return false;
     }
-
-    private static int SortOrderOf(SceneObject obj) => obj.GetComponent<Canvas>()?.SortOrder ?? 0;
 }

@@ -1,4 +1,6 @@
+using Duonix.Engine.Interface;
 using Duonix.Engine.Resources;
+using Duonix.Engine.Scene;
 using QEV;
 
 namespace Duonix;
@@ -13,15 +15,26 @@ public static class DialogTemplates
     public const string ConfirmPath = "UI/Canvas_ConfirmWindow";
     public const string SimpleSmallPath = "UI/Canvas_ConfirmWindow_Simple_Small";
     public const string OneClickPath = "UI/Canvas_OneClickWindow";
+    public const float DialogHeightShare = 0.72f, DialogMaxFactor = 1.8f;
 
     public static void Register(ResourceStore resources, UiSkin skin)
     {
         ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(skin);
-        resources.Register(ConfirmPath, ConfirmWindowLayout.Build(skin));
-        resources.Register(SimpleSmallPath, ConfirmWindowSimpleSmallLayout.Build(skin));
-        resources.Register(OneClickPath, OneClickWindowLayout.Build(skin));
+        resources.Register(ConfirmPath, FitWide(ConfirmWindowLayout.Build(skin), DialogLayoutKit.PanelName));
+        resources.Register(SimpleSmallPath, FitWide(ConfirmWindowSimpleSmallLayout.Build(skin), DialogLayoutKit.PanelName));
+        resources.Register(OneClickPath, FitWide(OneClickWindowLayout.Build(skin), "Button_Content/" + QevCustomButton.DefaultVisualName));
         resources.Register(Canvas_Root.CachedCaptionResource,
             DialogLayoutKit.Caption(null, skin, ConfirmWindowSimpleSmallLayout.PanelSize.X - 60f).SceneObject.Parent!);
+    }
+
+    /// <summary>Dialogs are laid out for the upright reference: on a wide screen the whole dialog grows so that its text reads.</summary>
+    private static SceneObject FitWide(SceneObject template, string panelPath)
+    {
+        WideCanvasFit fit = template.AddComponent<WideCanvasFit>();
+        fit.Content = template.Find(panelPath)?.GetComponent<RectNode>();
+        fit.HeightShare = DialogHeightShare;
+        fit.MaxFactor = DialogMaxFactor;
+        return template;
     }
 }

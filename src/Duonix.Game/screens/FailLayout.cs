@@ -28,6 +28,20 @@ public static class FailLayout
             UiSkin.Sky, "Label_Home", "Home", "home");
         window.Button_ReStart = ResultLayoutKit.Pill(p, "Button_ReStart", skin, new Vector2(210f, -500f), new Vector2(400f, 136f),
             UiSkin.Mint, "Label_Restart", "Restart", "restart");
+        BuildWide(window, panel);
         return window;
+    }
+
+    /// <summary>The wide panel: the three pills side by side under the title.</summary>
+    public static readonly Vector2 WidePanelSize = new(1860f, 560f);
+
+    private static void BuildWide(Canvas_Fail window, RectNode panel)
+    {
+        TableLayoutGroup row = ResultWideForm.Table(panel, "WideForm", 300f);
+        RectNode watch = ResultWideForm.Place(row, "ContinueWithVideo", new Vector2(820f, 150f), 16f).Node;
+        RectNode home = ResultWideForm.Place(row, "Home", new Vector2(400f, 136f), 16f).Node;
+        RectNode restart = ResultWideForm.Place(row, "ReStart", new Vector2(400f, 136f), 16f).Node;
+        ResultWideForm.Attach(window.SceneObject, panel, row, PanelSize, WidePanelSize,
+            (window.Button_ContinueWithVideo!, watch), (window.Button_Home!, home), (window.Button_ReStart!, restart));
     }
 }

@@ -8,9 +8,9 @@ namespace Duonix;
 /// <summary>
 /// The layout of <see cref="Canvas_Help"/>: a dimmed backdrop that keeps touches from the screen behind,
 /// a paper panel with the title and the close button, the pages, and the page arrows round the
-/// indicator at the bottom. Five pages: connecting tiles (pictures of a straight line, one turn, two
+/// indicator at the bottom. Six pages: connecting tiles (pictures of a straight line, one turn, two
 /// turns and a line round the outside), the clock and the grade, hint and shuffle, score stars and
-/// item gauges, the controls. Page texts come from the text table.
+/// item gauges, the keyboard and mouse controls, a game controller's. Page texts come from the text table.
 /// </summary>
 public static class HelpLayout
 {
@@ -36,11 +36,14 @@ public static class HelpLayout
         ClockPage(pages.SceneObject, skin, texts);
         ItemsPage(pages.SceneObject, skin, texts);
         GaugePage(pages.SceneObject, skin, texts);
-        ControlsPage(pages.SceneObject, window);
+        window.m_Controls = ControlsPage(pages.SceneObject, "Page_Controls", "Text_Keys");
+        window.m_ControlsTextId = "Label_Help_5";
+        window.m_PadControls = ControlsPage(pages.SceneObject, "Page_PadControls", "Text_Buttons");
+        window.m_PadControlsTextId = "Label_Help_Pad";
 
         window.Button_Previous = UiKit.IconButton(p, "Button_Previous", skin, "back", UiKit.BottomCenter, new Vector2(-350f, 40f), 130f, UiSkin.Sky);
         window.Button_Next = UiKit.IconButton(p, "Button_Next", skin, "next", UiKit.BottomCenter, new Vector2(350f, 40f), 130f, UiSkin.Sky);
-        window.Text_PageNumber = UiKit.Label(p, "Text_PageNumber", "HELP ( 1 of 5 )", UiKit.BottomCenter, new Vector2(0f, 60f),
+        window.Text_PageNumber = UiKit.Label(p, "Text_PageNumber", "HELP ( 1 of 6 )", UiKit.BottomCenter, new Vector2(0f, 60f),
             new Vector2(520f, 90f), UiSkin.BodySize);
 
         window.m_TextLabels = new TextLabel[texts.Count];
@@ -176,14 +179,14 @@ public static class HelpLayout
         BarAt(row.SceneObject, skin, new Vector2(60f, 0f), fill, tint);
     }
 
-    private static void ControlsPage(SceneObject pages, Canvas_Help window)
+    /// <summary>A page of two columns, keys or buttons beside what they do, filled when the window shows.</summary>
+    private static ControlsTable ControlsPage(SceneObject pages, string name, string keysName)
     {
-        SceneObject page = Page(pages, "Page_Controls");
-        TextLabel keys = ControlsColumn(page, "Text_Keys");
+        SceneObject page = Page(pages, name);
+        TextLabel keys = ControlsColumn(page, keysName);
         TextLabel actions = ControlsColumn(page, "Text_Actions");
         actions.Color = UiSkin.InkSoft;
-        window.m_Controls = new ControlsTable(keys, actions, PageWidth - 20f, 36f, UiSkin.BodySize);
-        window.m_ControlsTextId = "Label_Help_5";
+        return new ControlsTable(keys, actions, PageWidth - 20f, 36f, UiSkin.BodySize);
     }
 
     private static TextLabel ControlsColumn(SceneObject page, string name)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Duonix.Engine.Input;
 using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
@@ -13,6 +14,13 @@ namespace Duonix;
 /// the focused button as a tap on it would (so every rule of the window applies), Left and Right move a
 /// focused slider. The first key only shows the ring, on the window's largest button. The mouse hides
 /// the ring until a key is used again. A focused element inside a scroll view is scrolled into sight.
+/// Keys are read as <see cref="NavigationInput"/> actions, so another device drives the ring the same way.
+/// <para>
+/// The ring belongs to the topmost window: when a window opens over the focused one, or the focused one
+/// closes, the ring goes (at once on a back press, else on the next frame) and the next key shows it
+/// on the new top window. Windows drawn above the ring's own canvas (the full-screen ads) get no ring:
+/// it could not be seen there, and they answer keys themselves.
+/// </para>
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -29,6 +37,7 @@ public sealed class KeyboardFocus : Component
     private SceneObject? focusedWindow;
     private bool visible, releasePending;
     private Vector2 lastPointer;
+    private long windowsSeen;
 
     /// <summary>The element the ring is on, or null.</summary>
     public Component? Focused => visible ? focused : null;
@@ -44,9 +53,16 @@ public sealed class KeyboardFocus : Component
         if (input.PointerPressed || input.PointerPosition != lastPointer) visible = false;
         lastPointer = input.PointerPosition;
 
-        if (OpenDialogs.Any || (focusedWindow != null && !TakesInput(focusedWindow))) visible = false;
-        if (AnyNavigationKey(input))
+        // A back press closes or opens a window in this frame, after this step: the ring must not be
+        // drawn once over the new top window.
+        if (OpenDialogs.Any || input.BackKeyWentDown) visible = false;
+        // Finding the top window collects its controls: done only when the windows taking input change,
+        // and on a key (a window's own controls may have changed meanwhile).
+        long windows = WindowsTakingInput();
+        bool keyed = NavigationInput.AnyFocusAction(input);
+        if (windows != windowsSeen || keyed)
         {
+            windowsSeen = windows;
             SceneObject? window = TopWindow();
             if (window != focusedWindow)
             {
@@ -54,21 +70,15 @@ public sealed class KeyboardFocus : Component
                 focused = null;
                 visible = false;
             }
-            if (window != null && !OpenDialogs.Any) HandleKeys(input);
+            if (keyed && window != null && !OpenDialogs.Any) HandleKeys(input);
         }
         PlaceRing();
     }
 
-    private static bool AnyNavigationKey(InputState input) =>
-        input.KeyDown(Key.Left) || input.KeyDown(Key.Right) || input.KeyDown(Key.Up) || input.KeyDown(Key.Down)
-        || input.KeyDown(Key.Tab) || input.KeyDown(Key.Enter) || input.KeyDown(Key.Space);
-
     private void HandleKeys(InputState input)
     {
-        bool left = input.KeyDown(Key.Left), right = input.KeyDown(Key.Right);
-        bool up = input.KeyDown(Key.Up), down = input.KeyDown(Key.Down);
-        bool tab = input.KeyDown(Key.Tab);
-        bool press = (input.KeyDown(Key.Enter) && !input.KeyHeld(Key.LeftAlt) && !input.KeyHeld(Key.RightAlt)) || input.KeyDown(Key.Space);
+        Vector2 dir = NavigationInput.FocusDirection(input);
+        int step = NavigationInput.FocusStep(input);
         if (candidates.Count == 0) return;
         if (!visible || focused == null || !candidates.Contains(focused))
         {
@@ -77,25 +87,23 @@ public sealed class KeyboardFocus : Component
             ScrollIntoView(focused);
             return;
         }
-        if (focused is Slider slider && (left || right))
+        if (focused is Slider slider && dir.X != 0f)
         {
-            slider.Value = Math.Clamp(slider.Value + (right ? SliderStep : -SliderStep), slider.MinValue, slider.MaxValue);
+            slider.Value = Math.Clamp(slider.Value + dir.X * SliderStep, slider.MinValue, slider.MaxValue);
             return;
         }
-        if (press)
+        if (NavigationInput.Press(input))
         {
             Press(focused);
             return;
         }
-        if (tab)
+        if (step != 0)
         {
             int i = candidates.IndexOf(focused);
-            bool back = input.KeyHeld(Key.LeftShift) || input.KeyHeld(Key.RightShift);
-            focused = candidates[(i + (back ? candidates.Count - 1 : 1)) % candidates.Count];
+            focused = candidates[(i + step + candidates.Count) % candidates.Count];
         }
-        else
+        else if (dir != Vector2.Zero)
         {
-            Vector2 dir = left ? new Vector2(-1, 0) : right ? new Vector2(1, 0) : up ? new Vector2(0, -1) : new Vector2(0, 1);
             focused = Nearest(focused, dir) ?? focused;
         }
         ScrollIntoView(focused);
@@ -103,22 +111,41 @@ public sealed class KeyboardFocus : Component
 
     /// <summary>
     /// The last window under the interface root that is shown, takes input and has something to focus
-    /// (its elements are then in the candidate list); null when that is the play screen or nothing.
+    /// (its elements are then in the candidate list); null when that is the play screen, a window drawn
+    /// above the ring, or nothing.
     /// </summary>
     private SceneObject? TopWindow()
     {
         Canvas_Root? root = Canvas_Root.inst;
+        candidates.Clear();
         if (root == null || !root.IsInteractable()) return null;
         SceneObject rootObject = root.SceneObject;
+        int ringOrder = SceneObject.GetComponent<Canvas>()?.SortOrder ?? 0;
         for (int i = rootObject.ChildCount - 1; i >= 0; i--)
         {
             SceneObject child = rootObject.GetChild(i);
             if (!TakesInput(child)) continue;
+            if (child.GetComponent<Canvas>()!.SortOrder > ringOrder) return null;
             if (child.GetComponent<Canvas_Play>() != null) return null;
             Collect(child);
             if (candidates.Count > 0) return child;
         }
         return null;
+    }
+
+    /// <summary>Which windows under the root take input, in their order, as one number that changes when they do.</summary>
+    private static long WindowsTakingInput()
+    {
+        Canvas_Root? root = Canvas_Root.inst;
+        if (root == null) return 0;
+        SceneObject rootObject = root.SceneObject;
+        long key = root.IsInteractable() ? 1 : 2;
+        for (int i = 0; i < rootObject.ChildCount; i++)
+        {
+            SceneObject child = rootObject.GetChild(i);
+            if (TakesInput(child)) key = key * 31 + RuntimeHelpers.GetHashCode(child);
+        }
+        return key;
     }
 
     private static bool TakesInput(SceneObject window)
@@ -225,10 +252,15 @@ public sealed class KeyboardFocus : Component
         bool show = visible && focused != null && focused.IsAlive && focused.SceneObject.ActiveInScene;
         if (Ring.SceneObject.ActiveSelf != show) Ring.SceneObject.SetActive(show);
         if (!show) return;
-        InterfaceRect r = focused!.SceneObject.GetComponent<RectNode>()!.GetCanvasRect();
+        // Through the screen: a window's canvas may be drawn larger than the ring's (a grown dialog).
+        InterfaceRect r = Rect(focused!);
+        Canvas? canvas = Ring.Canvas;
+        if (canvas == null) return;
+        float scale = canvas.Scale;
         const float pad = 10f;
-        Ring.AnchoredPosition = new Vector2(r.X - pad, r.Y - pad);
-        Ring.SizeDelta = new Vector2(r.Width + 2f * pad, r.Height + 2f * pad);
+        Vector2 corner = canvas.ScreenToCanvas(new Vector2(r.X, r.YMax));
+        Ring.AnchoredPosition = new Vector2(corner.X - pad, corner.Y - pad);
+        Ring.SizeDelta = new Vector2(r.Width / scale + 2f * pad, r.Height / scale + 2f * pad);
     }
 
     private static InterfaceRect Rect(Component c) => c.SceneObject.GetComponent<RectNode>()!.GetScreenRect();

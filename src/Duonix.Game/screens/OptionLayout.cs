@@ -1,5 +1,7 @@
+using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 using static Duonix.UiKit;
+using static Duonix.UiSkin;
 
 namespace Duonix;
 
@@ -13,7 +15,7 @@ public static class OptionLayout
     public static Canvas_Option Build(SceneObject root, UiSkin skin)
     {
         Canvas_Option w = Window<Canvas_Option>(root, "Canvas_Option");
-        UiColumn column = OptionPanelKit.Volumes(w, skin, "Label_Options", "Options");
+        TableLayoutGroup column = OptionPanelKit.Volumes(w, skin, "Label_Options", "Options");
         w.Button_Notice = OptionPanelKit.WideButton(column, skin, "Button_Notice", "notice", "Label_Notice", "Notices", Sky);
         w.Button_Quit = OptionPanelKit.WideButton(column, skin, "Button_Quit", "quit", "Label_Quit", "Quit", Rose);
         w.Button_Home = OptionPanelKit.WideButton(column, skin, "Button_Home", "back", "Label_Close", "Close", Accent);

@@ -1,5 +1,7 @@
+using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 using static Duonix.UiKit;
+using static Duonix.UiSkin;
 
 namespace Duonix;
 
@@ -12,7 +14,7 @@ public static class OptionPlayLayout
     public static Canvas_Option_Play Build(SceneObject root, UiSkin skin)
     {
         Canvas_Option_Play w = Window<Canvas_Option_Play>(root, "Canvas_Option_Play");
-        UiColumn column = OptionPanelKit.Volumes(w, skin, "Label_Pause", "Paused");
+        TableLayoutGroup column = OptionPanelKit.Volumes(w, skin, "Label_Pause", "Paused");
         w.Button_Resume = OptionPanelKit.WideButton(column, skin, "Button_Resume", "play", "Label_Resume", "Resume", Sky);
         w.Button_ReStart = OptionPanelKit.WideButton(column, skin, "Button_ReStart", "restart", "Label_Restart", "Restart", Mint);
         w.Button_Home = OptionPanelKit.WideButton(column, skin, "Button_Home", "home", "Label_Home", "Home", Accent);

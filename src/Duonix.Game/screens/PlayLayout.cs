@@ -28,13 +28,14 @@ public static class PlayLayout
     public static Canvas_Play Build(SceneObject root, UiSkin skin)
     {
         Canvas_Play play = UiKit.Window<Canvas_Play>(root, "Canvas_Play");
-        BuildTopBar(play, skin);
-        BuildBottomBar(play, skin);
+        SceneObject top = BuildTopBar(play, skin);
+        SceneObject bottom = BuildBottomBar(play, skin);
         play.AnimationCurve_BestScore = BestScorePulse;
+        PlayWideLayout.Build(play, skin, top.GetComponent<RectNode>()!, bottom.GetComponent<RectNode>()!);
         return play;
     }
 
-    private static SceneObject Bar(SceneObject window, string name, Vector2 edge, float height, UiSkin skin)
+    internal static SceneObject Bar(SceneObject window, string name, Vector2 edge, float height, UiSkin skin)
     {
         RectNode bar = UiKit.Node(window, name, edge, Vector2.Zero, new Vector2(BarWidth, height));
         UiKit.Panel(bar.SceneObject, "Panel", skin, UiKit.Center, Vector2.Zero,
@@ -42,7 +43,7 @@ public static class PlayLayout
         return bar.SceneObject;
     }
 
-    private static TextLabel Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, int fontSize, Color color)
+    internal static TextLabel Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, int fontSize, Color color)
     {
         TextLabel label = UiKit.Label(parent, name, text, UiKit.Center, position, size, fontSize);
         label.Color = color;
@@ -50,12 +51,12 @@ public static class PlayLayout
         return label;
     }
 
-    private static void BuildTopBar(Canvas_Play play, UiSkin skin)
+    private static SceneObject BuildTopBar(Canvas_Play play, UiSkin skin)
     {
         SceneObject bar = Bar(play.SceneObject, TopBarName, UiKit.TopCenter, PlayScreenMetrics.TopBarHeight, skin);
 
-        play.Button_Option = UiKit.IconButton(bar, "Button_Option", skin, "pause", UiKit.Center, new Vector2(-430f, 70f), 124f, UiKit.Sky);
-        play.Button_Help = UiKit.IconButton(bar, "Button_Help", skin, "help", UiKit.Center, new Vector2(430f, 70f), 124f, UiKit.Mint);
+        play.Button_Option = UiKit.IconButton(bar, "Button_Option", skin, "pause", UiKit.Center, new Vector2(-430f, 70f), 124f, UiSkin.Sky);
+        play.Button_Help = UiKit.IconButton(bar, "Button_Help", skin, "help", UiKit.Center, new Vector2(430f, 70f), 124f, UiSkin.Mint);
         play.Text_StageName = Text(bar, "Text_StageName", "", new Vector2(0f, 98f), new Vector2(640f, 64f), 50, UiSkin.Paper);
         play.Image_Progress = UiKit.Bar(bar, "Image_Progress", skin, UiKit.Center, new Vector2(-50f, 40f), new Vector2(520f, 30f), UiSkin.Accent);
         play.Text_RemainTime = Text(bar, "Text_RemainTime", "0", new Vector2(280f, 40f), new Vector2(120f, 60f), 52, UiSkin.Accent);
@@ -64,15 +65,17 @@ public static class PlayLayout
         play.Text_BestScore = Text(bar, "Text_BestScore", "", new Vector2(-110f, -110f), new Vector2(600f, 48f), 36, UiSkin.Sky);
         Text(bar, "Caption_RemainCount", "PAIRS", new Vector2(380f, -38f), new Vector2(220f, 40f), 30, UiSkin.Sky);
         play.Text_RemainCount = Text(bar, "Text_RemainCount", "0", new Vector2(380f, -92f), new Vector2(220f, 70f), 60, UiSkin.Paper);
+        return bar;
     }
 
-    private static void BuildBottomBar(Canvas_Play play, UiSkin skin)
+    private static SceneObject BuildBottomBar(Canvas_Play play, UiSkin skin)
     {
         SceneObject bar = Bar(play.SceneObject, BottomBarName, UiKit.BottomCenter, PlayScreenMetrics.BottomBarHeight, skin);
         (play.Button_Search, play.Text_SearchCount, play.Image_SearchProgress) =
-            ItemBlock(bar, skin, "Search", "hint", -270f, UiKit.Sky);
+            ItemBlock(bar, skin, "Search", "hint", -270f, UiSkin.Sky);
         (play.Button_InterMingle, play.Text_InterMingleCount, play.Image_InterMingleProgress) =
-            ItemBlock(bar, skin, "InterMingle", "shuffle", 270f, UiKit.Mint);
+            ItemBlock(bar, skin, "InterMingle", "shuffle", 270f, UiSkin.Mint);
+        return bar;
     }
 
     /// <summary>One item: the round button, its stock "x N" to the right, and the collect gauge under both.</summary>

@@ -44,8 +44,32 @@ public static class SuccessLayout
             "rate", "Label_Rate", "Rate Us");
         window.Button_Share = ResultLayoutKit.Round(p, "Button_Share", skin, new Vector2(280f, -980f), 150f, UiSkin.Rose,
             "share", "Label_Share", "Share");
+        BuildWide(window, panel, block);
         return window;
     }
+
+    /// <summary>The wide panel: the result block on the left; on the right the two pills over the three round buttons.</summary>
+    public static readonly Vector2 WidePanelSize = new(1860f, 800f);
+
+    private static void BuildWide(Canvas_Success window, RectNode panel, RectNode block)
+    {
+        TableLayoutGroup form = ResultWideForm.Table(panel, "WideForm", 250f);
+        RectNode result = ResultWideForm.Place(form, "Result", block.SizeDelta).Pad(0f, 40f, 0f, 0f).Node;
+        TableLayoutGroup buttons = UiKit.Table(ResultWideForm.Place(form, "Buttons", new Vector2(880f, 480f)).Node.SceneObject,
+            "Rows", default, TextAnchor.MiddleCenter);
+        TableLayoutGroup pills = ResultWideForm.Row(UiKit.Cell(buttons, "Pills", 880f, 180f).Row().Node, "Pills");
+        RectNode home = ResultWideForm.Place(pills, "Home", new Vector2(380f, 136f), 10f).Node;
+        RectNode next = ResultWideForm.Place(pills, "Continue", new Vector2(440f, 136f), 10f).Node;
+        TableLayoutGroup rounds = ResultWideForm.Row(UiKit.Cell(buttons, "Rounds", 880f, 280f).Row().Node, "Rounds");
+        RectNode rank = RoundPlace(rounds, "Rank"), rate = RoundPlace(rounds, "Rate"), share = RoundPlace(rounds, "Share");
+        ResultWideForm.Attach(window.SceneObject, panel, form, PanelSize, WidePanelSize,
+            (block, result), (window.Button_Home!, home), (window.Button_Continue!, next),
+            (window.Button_Rank!, rank), (window.Button_Rate!, rate), (window.Button_Share!, share));
+    }
+
+    // A round button's place, with room under it for its caption.
+    private static RectNode RoundPlace(TableLayoutGroup row, string name) =>
+        ResultWideForm.Place(row, name, new Vector2(150f, 150f)).Pad(60f, 60f, 0f, 70f).Node;
 
     private static TextLabel ResultColumn(SceneObject block, string name, Vector2 anchor, Vector2 position, Vector2 size,
         TextAnchor alignment, Color color)

@@ -10,8 +10,10 @@ namespace Duonix;
 /// The reward "video" of the local ad network: a short break with a tip about the game, a countdown and a
 /// progress bar in real time (the game is paused meanwhile). The close button can be pressed at any time;
 /// it pays the reward only once the countdown has ended. Its object is active exactly while it is open.
+/// The answer key (Enter) presses the close button once the reward is earned, so a key cannot cut the
+/// break short by accident; the back action closes it at any time, as the button does.
 /// </summary>
-public sealed class AdBreakScreen : Component
+public sealed class AdBreakScreen : Component, IBackClosable
 {
     public const int TipCount = 5;
 
@@ -22,6 +24,7 @@ public sealed class AdBreakScreen : Component
     public Image? Image_Progress;
     public Image? Image_CloseBg;
     public QevCustomButton? Button_Close;
+    public DialogEnterKey? EnterKey;
 
     private Action<bool>? closed;
     private int shownSeconds = -1;
@@ -53,6 +56,7 @@ public sealed class AdBreakScreen : Component
         if (Text_Tip != null) Text_Tip.Text = GM.Text("Ad_Tip_" + TipNumber);
         if (Text_Close != null) Text_Close.Text = GM.Text("Label_Close");
         SetCloseLook(false);
+        if (EnterKey != null) EnterKey.Enabled = false;
         StartSequence(Countdown(seconds));
     }
 
@@ -67,6 +71,10 @@ public sealed class AdBreakScreen : Component
         onClosed?.Invoke(rewarded);
     }
 
+    public bool CanCloseByBack => IsOpen;
+
+    public void CloseByBack() => OnClose();
+
     private IEnumerator<Wait> Countdown(float seconds)
     {
         float elapsed = 0f;
@@ -80,6 +88,7 @@ public sealed class AdBreakScreen : Component
         if (Text_Countdown != null) Text_Countdown.Text = GM.Text("Ad_RewardReady");
         IsRewardEarned = true;
         SetCloseLook(true);
+        if (EnterKey != null) EnterKey.Enabled = true;
     }
 
     private void ShowProgress(float elapsed, float seconds)

@@ -10,7 +10,7 @@ namespace Duonix;
 /// button appears after a delay of real time (the game is paused meanwhile); closing reports to the ad.
 /// Its object is active exactly while it is open.
 /// </summary>
-public sealed class AdInterstitialCard : Component
+public sealed class AdInterstitialCard : Component, IBackClosable
 {
     public TextLabel? Text_Title;
     public TextLabel? Text_Message;
@@ -49,6 +49,10 @@ public sealed class AdInterstitialCard : Component
         SceneObject.SetActive(false);
         onClosed?.Invoke();
     }
+
+    public bool CanCloseByBack => IsOpen && CanClose;
+
+    public void CloseByBack() => OnClose();
 
     private IEnumerator<Wait> RevealClose(float delay)
     {

@@ -4,6 +4,7 @@ using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 using static Duonix.ServiceArt;
 using static Duonix.UiKit;
+using static Duonix.UiSkin;
 
 namespace Duonix;
 
@@ -74,6 +75,8 @@ public static class AdOverlayLayout
         screen.Button_Close = TextButton(canvas, "Button_Close", "", skin, Center, new Vector2(0f, -620f), new Vector2(460f, 140f), UiSkin.InkSoft);
         screen.Image_CloseBg = screen.Button_Close.SceneObject.Find("Bg")!.GetComponent<Image>();
         screen.Text_Close = screen.Button_Close.SceneObject.Find("Bg/Text")!.GetComponent<TextLabel>();
+        screen.EnterKey = canvas.AddComponent<DialogEnterKey>();
+        screen.EnterKey.buttons = [screen.Button_Close];
         return screen;
     }
 
@@ -92,6 +95,8 @@ public static class AdOverlayLayout
             Badge(panel.SceneObject, "Icon_" + i, skin, icons[i], Center, new Vector2((i - 1) * 230f, 110f), 190f, tints[i]);
         card.Text_Message = Label(panel.SceneObject, "Text_Message", "", Center, new Vector2(0f, -190f), new Vector2(780f, 300f), UiSkin.HeadingSize - 8);
         card.Button_Close = IconButton(panel.SceneObject, "Button_Close", skin, "close", TopRight, new Vector2(-80f, -80f), 120f, UiSkin.Rose);
+        // Enter presses the close button once it shows (the key finds no visible button before).
+        canvas.AddComponent<DialogEnterKey>().buttons = [card.Button_Close];
         return card;
     }
 }

@@ -8,10 +8,10 @@ namespace Duonix;
 /// <summary>
 /// The local game-services provider's leaderboard screen: the top <see cref="LocalLeaderboard.MaxEntries"/>
 /// reports with their rank, score and date, the player's own best marked, or a line saying there is none
-/// yet. A window under the interface root: a mode switch hides it with every other window; the back key
-/// and the close button close it.
+/// yet. A window under the interface root: a mode switch hides it with every other window; the back
+/// action (whoever opened it, the stage-clear window too) and the close button close it.
 /// </summary>
-public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>
+public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>, IBackClosable
 {
     public TextLabel? Text_Title;
     public TextLabel? Text_Empty;
@@ -20,8 +20,6 @@ public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>
 
     /// <summary>The rows, top first; set by the layout.</summary>
     public LeaderBoardRow[] Rows = [];
-
-    private Action? escClose;
 
     /// <summary>The row marked as the player's best; −1 when none.</summary>
     public int MarkedRow { get; private set; } = -1;
@@ -33,7 +31,6 @@ public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>
     {
         base.OnCreate();
         if (!IsFirst) return;
-        escClose = Hide;
         if (Button_Close != null) Button_Close.OnPointClick = Hide;
     }
 
@@ -59,15 +56,11 @@ public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>
             Text_Empty.Text = GM.Text("Lb_Empty");
             Text_Empty.SceneObject.SetActive(ShownRows == 0);
         }
-        bool wasShown = IsShow;
         Show();
         SceneObject.SetAsLastSibling();
-        if (!wasShown) QevEscControl._Add(escClose);
     }
 
-    public override void Hide()
-    {
-        if (IsShow) QevEscControl._Remove(escClose);
-        base.Hide();
-    }
+    public bool CanCloseByBack => IsShow;
+
+    public void CloseByBack() => Hide();
 }

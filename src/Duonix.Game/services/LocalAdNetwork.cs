@@ -12,8 +12,8 @@ namespace Duonix;
 /// Per frame (real time, so loads finish while the game is paused): every running load advances, and the
 /// banner strip is drawn exactly while the banner is shown and loaded, the lobby is on screen and no
 /// full-screen ad is up. While a full-screen ad is up the game is paused (time scale 0, the one it had is
-/// put back when it closes), as a phone pauses a game that an ad covers, and the back key acts as the
-/// ad's close button.
+/// put back when it closes), as a phone pauses a game that an ad covers; the back key reaches the ad
+/// as the topmost window (<see cref="BackKeyCloser"/>).
 /// </para>
 /// </summary>
 public sealed class LocalAdNetwork : Component, IAdNetwork
@@ -38,7 +38,6 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     private LocalRewardVideoAd? rewardVideo;
     private LocalBannerView? banner;
     private float timeScaleBeforeAd = 1f;
-    private Action? escClose;
 
     /// <summary>The application identifier given at initialisation; null before.</summary>
     public string? AppId { get; private set; }
@@ -57,8 +56,6 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         banner = Track(new LocalBannerView(this, adUnitId, width, height, position));
 
     public IInterstitialAd CreateInterstitial(string adUnitId) => Track(new LocalInterstitialAd(this, adUnitId));
-
-    protected override void OnCreate() => escClose = CloseByBackKey;
 
     protected override void OnUpdate()
     {
@@ -108,20 +105,11 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         IsFullScreenOpen = true;
         timeScaleBeforeAd = Time.TimeScale;
         Time.TimeScale = 0f;
-        QevEscControl._Add(escClose);
     }
 
     private void EndFullScreen()
     {
         IsFullScreenOpen = false;
-        QevEscControl._Remove(escClose);
         Time.TimeScale = timeScaleBeforeAd;
-    }
-
-    /// <summary>The back key presses the close button of the ad that is up, when that button is showing.</summary>
-    private void CloseByBackKey()
-    {
-        if (breakScreen != null && breakScreen.IsOpen) breakScreen.OnClose();
-        else if (interstitialCard != null && interstitialCard.IsOpen && interstitialCard.CanClose) interstitialCard.OnClose();
     }
 }

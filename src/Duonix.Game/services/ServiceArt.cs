@@ -3,6 +3,7 @@ using Duonix.Engine.Drawing;
 using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 using static Duonix.UiKit;
+using static Duonix.UiSkin;
 
 namespace Duonix;
 

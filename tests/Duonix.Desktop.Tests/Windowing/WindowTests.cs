@@ -1,4 +1,5 @@
 using Duonix.Desktop.Tests.Support;
+using Duonix.Engine.MonoGame.Windowing;
 using StbImageSharp;
 
 namespace Duonix.Desktop.Tests.Windowing;
@@ -40,5 +41,26 @@ public class WindowTests : IDisposable
         (int distinct, double commonest) = ColourSpread.Of(image);
         Assert.True(distinct >= 4, "only " + distinct + " distinct colours: the picture is blank");
         Assert.True(commonest < 0.9, "one colour covers " + (100.0 * commonest).ToString("0") + " % of the picture");
+    }
+
+    [SkippableFact]
+    public void Without_window_the_first_window_is_sized_from_the_display()
+    {
+        Skip.If(display.SkipReason != null, display.SkipReason);
+        (int Width, int Height)? screen = XScreenSize.Of(display.Display!);
+        Skip.If(screen == null, "libX11 could not tell the display's size");
+        string shot = temp.Combine("shot.png");
+
+        (int code, string output, string error) = WindowedRun.Run(display, temp.Path,
+            "--frames", "20", "--screenshot", shot, "--data-dir", temp.Combine("data"));
+
+        Assert.True(code == 0, "exit code " + code + "\n" + output + error);
+        // A window manager may keep a strip of the screen for itself; with none, the usable area is the screen.
+        (int w, int h) = screen.Value;
+        WindowPlacement expected = WindowFit.First([new DisplayArea(new ScreenRect(0, 0, w, h), new ScreenRect(0, 0, w, h))], null);
+        using FileStream file = File.OpenRead(shot);
+        ImageResult image = ImageResult.FromStream(file, ColorComponents.RedGreenBlue);
+        Assert.True(image.Height <= expected.Height && image.Height >= expected.Height * 0.9, image.Width + "x" + image.Height + " on " + w + "x" + h);
+        Assert.InRange(image.Width * 16.0 / image.Height, 8.9, 9.1);
     }
 }

@@ -105,6 +105,21 @@ public class InputStateTests
     }
 
     [Fact]
+    public void A_taken_back_press_is_gone_for_the_rest_of_its_frame_only()
+    {
+        input.ReportKey(Key.Escape, true);
+        input.BeginFrame();
+        input.TakeBackKey();
+        Assert.False(input.BackKeyDown);
+        Assert.True(input.BackKeyWentDown);
+
+        input.ReportKey(Key.Escape, false);
+        input.ReportKey(Key.Escape, true);
+        input.BeginFrame();
+        Assert.True(input.BackKeyDown);
+    }
+
+    [Fact]
     public void Keys_go_down_on_one_frame_stay_held_and_come_up_on_one_frame()
     {
         input.ReportKey(Key.A, true);

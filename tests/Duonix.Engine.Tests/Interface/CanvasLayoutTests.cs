@@ -23,6 +23,24 @@ public class CanvasLayoutTests
         AssertRect(new InterfaceRect(0, 0, w, h), full.GetScreenRect());
     }
 
+    [Fact]
+    public void A_scale_factor_draws_the_canvas_larger_still_covers_the_window_and_hits_where_it_draws()
+    {
+        var f = new InterfaceFixture(1280, 720);
+        f.Canvas.ScaleFactor = 2f;
+        Assert.Equal(0.75f, f.Canvas.Scale, 4);
+        Assert.Equal(1706.667f, f.Canvas.Size.X, 1);
+        Assert.Equal(960f, f.Canvas.Size.Y, 1);
+
+        RectNode full = f.Node(f.Root, "full", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        full.Stretch();
+        AssertRect(new InterfaceRect(0, 0, 1280, 720), full.GetScreenRect());
+        Image box = f.Box(f.Root, "box", Vector2.Zero, new Vector2(200, 100));
+        AssertRect(new InterfaceRect(640 - 75, 360 - 37.5f, 150, 75), box.SceneObject.GetComponent<RectNode>()!.GetScreenRect());
+        Assert.Same(box, f.Pointer.Raycast(new Vector2(640 - 70, 360), out _));
+        Assert.Null(f.Pointer.Raycast(new Vector2(640 - 80, 360), out _));
+    }
+
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(1536, 2048)]

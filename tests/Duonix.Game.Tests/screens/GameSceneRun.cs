@@ -50,6 +50,14 @@ internal sealed class GameSceneRun
         return condition();
     }
 
+    /// <summary>The window resized to <paramref name="width"/> × <paramref name="height"/> pixels, and a few frames for everything to follow.</summary>
+    public void Resize(int width, int height)
+    {
+        Host.Services.ScreenWidth = width;
+        Host.Services.ScreenHeight = height;
+        Host.RunSeconds(0.1f);
+    }
+
     /// <summary>The screen centre of an interface element.</summary>
     public static Vector2 ScreenCentre(Engine.Scene.Component element)
     {

@@ -34,27 +34,27 @@ public sealed class HelpAndCreditsTests
         help.Show();
         run.Host.Frame();
         int pages = help.PageCount;
-        Assert.Equal(5, pages);
-        Assert.Equal("HELP ( 1 of 5 )", help.Text_PageNumber!.Text);
+        Assert.Equal(6, pages);
+        Assert.Equal("HELP ( 1 of 6 )", help.Text_PageNumber!.Text);
         Assert.Equal(0, ShownPage(help));
 
         run.TapNode(help.Button_Previous!);
-        Assert.Equal("HELP ( 1 of 5 )", help.Text_PageNumber.Text);
+        Assert.Equal("HELP ( 1 of 6 )", help.Text_PageNumber.Text);
         for (int i = 2; i <= pages + 1; i++)
         {
             run.TapNode(help.Button_Next!);
             int expected = Math.Min(i, pages);
-            Assert.Equal($"HELP ( {expected} of 5 )", help.Text_PageNumber.Text);
+            Assert.Equal($"HELP ( {expected} of {pages} )", help.Text_PageNumber.Text);
             Assert.Equal(expected - 1, ShownPage(help));
         }
         run.TapNode(help.Button_Previous!);
-        Assert.Equal("HELP ( 4 of 5 )", help.Text_PageNumber.Text);
+        Assert.Equal($"HELP ( {pages - 1} of {pages} )", help.Text_PageNumber.Text);
 
         run.TapNode(help.Button_Close!);
         Assert.False(help.IsShow);
         Assert.True(Canvas_Lobby.inst!.IsShow); // help opens over the lobby and leaves it alone
         help.Show();
-        Assert.Equal("HELP ( 1 of 5 )", help.Text_PageNumber.Text);
+        Assert.Equal("HELP ( 1 of 6 )", help.Text_PageNumber.Text);
         Assert.Equal(0, ShownPage(help));
     }
 

@@ -91,6 +91,45 @@ public sealed class KeyboardPlayTests
         Assert.Equal(before + 2 * KeyboardFocus.SliderStep, run.Gm.PlayerInfo.m_Volume_Bgm, 3);
     }
 
+    [Fact]
+    public void The_ring_goes_with_the_window_it_was_on_and_comes_back_on_the_new_top_window()
+    {
+        Assert.True(run.RunUntil(() => Canvas_Lobby.inst!.IsShow && Uncovered()));
+        Canvas_Lobby lobby = Canvas_Lobby.inst!;
+        run.Key(Key.Tab);
+        Assert.Same(lobby.Button_Play, Focus.Focused);
+
+        run.Key(Key.Escape); // options open over the lobby: the ring must not stay on Play
+        Assert.True(Canvas_Option.inst!.IsShow);
+        AssertNoRing();
+        run.Key(Key.Tab);
+        Assert.True(IsInside(Focus.Focused, Canvas_Option.inst.SceneObject));
+
+        run.Key(Key.Escape); // and not stay where the options were
+        Assert.False(Canvas_Option.inst.IsShow);
+        AssertNoRing();
+
+        TabTo(lobby.Button_Help!);
+        run.Key(Key.Enter);
+        Assert.True(run.RunUntil(() => Canvas_Help.inst!.IsShow, 1f));
+        AssertNoRing();
+        run.Key(Key.Tab);
+        Assert.True(IsInside(Focus.Focused, Canvas_Help.inst!.SceneObject));
+    }
+
+    private void AssertNoRing()
+    {
+        Assert.Null(Focus.Focused);
+        Assert.False(Focus.Ring!.SceneObject.ActiveSelf);
+    }
+
+    private static bool IsInside(Component? c, SceneObject window)
+    {
+        for (SceneObject? o = c?.SceneObject; o != null; o = o.Parent)
+            if (o == window) return true;
+        return false;
+    }
+
     private void MoveTo(BoardKeyboardCursor cursor, CellCoord cell)
     {
         while (cursor.Cell.x != cell.x) run.Key(cursor.Cell.x < cell.x ? Key.Right : Key.Left);

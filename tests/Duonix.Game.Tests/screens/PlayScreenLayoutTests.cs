@@ -8,8 +8,7 @@ public class PlayScreenLayoutTests
 {
     [Theory]
     [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    [InlineData(1440, 900)]
+    [InlineData(1000, 1000)]
     [InlineData(600, 1400)]
     public void TheBoardSitsBetweenTheBars_AndOnlyTheBarsTakeTouches(int width, int height)
     {

@@ -37,6 +37,26 @@ public sealed class RewardVideoTests
         Assert.True(run.RunUntil(() => Ads(run).rewardVidoe!.IsLoaded(), 2f));
     }
 
+    [Fact]
+    public void Enter_does_nothing_during_the_countdown_and_one_enter_collects_after_it()
+    {
+        GameSceneRun run = InLobby();
+        UntilVideoLoaded(run);
+        PlayerInfo p = run.Gm.PlayerInfo;
+        int hints = p.m_Item_Search;
+        Assert.True(run.Gm.OnWatchVideoFromItem());
+        AdBreakScreen screen = Network(run).breakScreen!;
+        run.Host.RunSeconds(1f);
+        run.Key(Key.Enter);
+        Assert.True(screen.IsOpen);
+
+        Assert.True(run.RunUntil(() => screen.IsRewardEarned, Network(run).BreakSeconds + 1f));
+        run.Key(Key.Enter);
+        Assert.False(screen.IsOpen);
+        run.Host.Frame();
+        Assert.Equal(hints + 10, p.m_Item_Search);
+    }
+
     [Theory]
     [InlineData(false)] // the close button before the countdown ends
     [InlineData(true)]  // the back key

@@ -4,22 +4,18 @@ using Duonix.Engine.Interface;
 using Duonix.Engine.Resources;
 using Duonix.Engine.Scene;
 using QEV;
+using static Duonix.UiSkin;
 
 namespace Duonix;
 
 /// <summary>
 /// The layout kit of every screen (and the widget gallery): rectangle nodes, images, labels and buttons
 /// made the way a layout editor would make them, in canvas units of the 1080 x 1920 reference. The look
-/// (palette, pictures) comes from <see cref="UiSkin"/>.
+/// (palette, pictures, text sizes) comes from <see cref="UiSkin"/> alone;
+/// rows, columns and cells come from <see cref="Table"/> (a <see cref="TableLayoutGroup"/>).
 /// </summary>
 public static class UiKit
 {
-    public static readonly Color Ink = UiSkin.Ink;
-    public static readonly Color Paper = UiSkin.Paper;
-    public static readonly Color Accent = UiSkin.Accent;
-    public static readonly Color Sky = UiSkin.Sky;
-    public static readonly Color Mint = UiSkin.Mint;
-    public static readonly Color Rose = UiSkin.Rose;
 
     public static readonly Vector2 TopCenter = new(0.5f, 1f);
     public static readonly Vector2 Center = new(0.5f, 0.5f);
@@ -47,6 +43,53 @@ public static class UiKit
         obj.SetParent(parent);
         return node;
     }
+
+    /// <summary>
+    /// A table (rows, columns and cells, see <see cref="TableLayoutGroup"/>) in a fixed-size node at an
+    /// anchor point of <paramref name="parent"/>; without expanding cells its block sits by
+    /// <paramref name="alignment"/>.
+    /// </summary>
+    public static TableLayoutGroup Table(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        TextAnchor alignment = TextAnchor.UpperCenter)
+    {
+        TableLayoutGroup table = Node(parent, name, anchor, position, size).SceneObject.AddComponent<TableLayoutGroup>();
+        table.ChildAlignment = alignment;
+        return table;
+    }
+
+    /// <summary>A table over the whole of <paramref name="parent"/>, inside <paramref name="padding"/>.</summary>
+    public static TableLayoutGroup Table(SceneObject parent, string name, LayoutPadding padding,
+        TextAnchor alignment = TextAnchor.UpperCenter)
+    {
+        TableLayoutGroup table = Stretched(parent, name).SceneObject.AddComponent<TableLayoutGroup>();
+        table.Padding = padding;
+        table.ChildAlignment = alignment;
+        return table;
+    }
+
+    /// <summary>
+    /// A vertical stack: a table over <paramref name="parent"/> whose cells each end their row, placed from
+    /// <paramref name="top"/> down with <paramref name="gap"/> between rows and centred across.
+    /// </summary>
+    public static TableLayoutGroup Column(SceneObject parent, string name, float top, float gap)
+    {
+        TableLayoutGroup table = Table(parent, name, new LayoutPadding(0f, 0f, top, 0f));
+        table.Spacing = new Vector2(0f, gap);
+        return table;
+    }
+
+    /// <summary>The next cell of <paramref name="table"/>: an empty node of the given size to build into.</summary>
+    public static TableCell Cell(TableLayoutGroup table, string name, float width, float height)
+    {
+        var obj = new SceneObject(name);
+        RectNode node = obj.AddComponent<RectNode>();
+        node.SizeDelta = new Vector2(width, height);
+        return table.Add(node);
+    }
+
+    /// <summary>The next cell of <paramref name="table"/> holding a node made for it (a widget of this kit).</summary>
+    public static TableCell Cell(TableLayoutGroup table, Component widget) =>
+        table.Add(widget.SceneObject.GetComponent<RectNode>()!);
 
     /// <summary>
     /// Puts the interface symbols (the "UI/icon_*" pictures) that images under <paramref name="root"/>

@@ -4,6 +4,7 @@ using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 using QEV;
 using static Duonix.UiKit;
+using static Duonix.UiSkin;
 
 namespace Duonix;
 
@@ -19,17 +20,17 @@ public static class OptionPanelKit
 
     /// <summary>
     /// What both windows have: the frame (<see cref="Frame"/>), then the music and effects rows. Returns
-    /// the column below them, for the window's own buttons.
+    /// the column of rows (a <see cref="TableLayoutGroup"/>), for the window's own buttons below them.
     /// </summary>
-    public static UiColumn Volumes<T>(OptionWindow<T> window, UiSkin skin, string titleId, string titleFallback)
+    public static TableLayoutGroup Volumes<T>(OptionWindow<T> window, UiSkin skin, string titleId, string titleFallback)
         where T : OptionWindow<T>
     {
         ArgumentNullException.ThrowIfNull(window);
         SceneObject panel = Frame(window.SceneObject, skin, titleId, titleFallback, 1130f, out window.Button_Close).SceneObject;
-        var column = new UiColumn(panel, 170f, RowWidth, 34f);
+        TableLayoutGroup column = Column(panel, "Rows", 170f, 34f);
         window.Slider_Bgm = VolumeRow(column, skin, "Bgm", "sound", Sky, out window.Text_BgmMsg);
         window.Slider_Sfx = VolumeRow(column, skin, "Sfx", "speaker", Mint, out window.Text_SfxMsg);
-        column.Skip(20f);
+        column.SceneObject.GetChild(column.SceneObject.ChildCount - 1).GetComponent<TableCell>()!.Pad(0f, 0f, 0f, 20f);
         return column;
     }
 
@@ -48,9 +49,9 @@ public static class OptionPanelKit
     }
 
     /// <summary>One volume row: a symbol and the percentage label above a slider the player drags.</summary>
-    public static Slider VolumeRow(UiColumn column, UiSkin skin, string name, string icon, Color fill, out TextLabel? label)
+    public static Slider VolumeRow(TableLayoutGroup column, UiSkin skin, string name, string icon, Color fill, out TextLabel? label)
     {
-        RectNode row = column.Row(name, 170f, RowWidth);
+        RectNode row = Cell(column, name, RowWidth, 170f).Row().Node;
         SceneObject r = row.SceneObject;
         RectNode symbol = Node(r, "Symbol", TopLeft, Vector2.Zero, new Vector2(76f, 76f));
         Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
@@ -63,10 +64,10 @@ public static class OptionPanelKit
     }
 
     /// <summary>A wide pill with a symbol at its left and a label from the text table.</summary>
-    public static QevCustomButton WideButton(UiColumn column, UiSkin skin, string name, string icon, string textId,
+    public static QevCustomButton WideButton(TableLayoutGroup column, UiSkin skin, string name, string icon, string textId,
         string fallback, Color tint)
     {
-        RectNode row = column.Row(name + "Row", 130f, RowWidth);
+        RectNode row = Cell(column, name + "Row", RowWidth, 130f).Row().Node;
         QevCustomButton button = TextButton(row.SceneObject, name, fallback, skin, Center, Vector2.Zero, new Vector2(640f, 130f), tint,
             UiSkin.BodySize + 4);
         SceneObject bg = button.SceneObject.Find(QevCustomButton.DefaultVisualName)!;
