@@ -11,10 +11,12 @@ public class MacPackageTests
     private const string Contents = "Duonix.app/Contents/";
     private const uint MachO64 = 0xFEEDFACF, LoadCodeSignature = 0x1D;
 
+    private const int Intel = 0x01000007, AppleSilicon = 0x0100000C;
+
     public static TheoryData<string, int> Platforms => new()
     {
-        { "osx-x64", 0x01000007 },
-        { "osx-arm64", 0x0100000C },
+        { "osx-x64", Intel },
+        { "osx-arm64", AppleSilicon },
     };
 
     [SkippableTheory]
@@ -37,7 +39,7 @@ public class MacPackageTests
 
     [SkippableTheory]
     [MemberData(nameof(Platforms))]
-    public void The_executable_and_every_library_are_thin_signed_code_for_the_platform_and_the_assets_lie_in_Resources(string rid, int cpu)
+    public void The_executable_and_every_library_are_thin_code_for_the_platform_signed_where_it_must_be_and_the_assets_lie_in_Resources(string rid, int cpu)
     {
         using ZipArchive zip = ReleasePackages.Open(rid);
 
@@ -57,15 +59,16 @@ public class MacPackageTests
     }
 
     /// <summary>
-    /// One architecture's 64-bit Mach-O (a two-architecture file would be half dead weight), signed: Apple
-    /// silicon loads no code without a signature (the SDK signs the launcher ad hoc; the libraries come
-    /// signed, and each half of a two-architecture library keeps its own).
+    /// One architecture's 64-bit Mach-O (a two-architecture file would be half dead weight). Apple silicon
+    /// loads no code without a signature, so there each file must carry one (the SDK signs the launcher ad
+    /// hoc; the libraries come signed, and each half of a two-architecture library keeps its own); Intel
+    /// Macs run unsigned code, and MonoGame's SDL for them comes unsigned.
     /// </summary>
     private static void AssertMachO(byte[] file, int cpu, string name)
     {
         Assert.True(BinaryPrimitives.ReadUInt32LittleEndian(file) == MachO64, name + " is no thin 64-bit Mach-O file");
         Assert.True(BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(4)) == cpu, name + " is built for another processor");
-        Assert.True(LoadCommands(file).Contains(LoadCodeSignature), name + " carries no code signature");
+        if (cpu == AppleSilicon) Assert.True(LoadCommands(file).Contains(LoadCodeSignature), name + " carries no code signature");
     }
 
     private static List<uint> LoadCommands(byte[] file)
