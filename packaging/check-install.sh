@@ -62,7 +62,7 @@ shot="$tmp/lobby.png"
 # Every exec keeps the process id, so the running game's mappings can be read while it draws: its
 # runtime must be its own, whatever .NET the machine has (this one may well have an SDK on /usr/bin).
 (cd "$tmp" && exec env -i PATH=/usr/local/bin:/usr/bin:/bin:/usr/local/games:/usr/games HOME="$home" DISPLAY="$DISPLAY" \
-    LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null duonix --window 540x960 --frames 150 --screenshot "$shot" >"$tmp/lobby.log" 2>&1) &
+    LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null duonix --window 540x960 --frames 240 --screenshot "$shot" >"$tmp/lobby.log" 2>&1) &
 game=$!
 maps=""
 for _ in $(seq 1 200); do
@@ -71,6 +71,21 @@ for _ in $(seq 1 200); do
     sleep 0.05
 done
 [ "$maps" = /usr/lib/duonix/libcoreclr.so ] && pass "runs on its own runtime ($maps)" || fail "the runtime loaded is \"$maps\""
+# The window's icon, as the title bar, task bar and alt-tab list read it: the game's own 128 px picture
+# (MonoGame's own default is a 256 px one).
+if command -v xprop >/dev/null && command -v xwininfo >/dev/null; then
+    icon_line=""
+    for _ in $(seq 1 100); do
+        window=$(xwininfo -root -children 2>/dev/null | awk '/"Duonix"/ { print $1; exit }')
+        [ -n "$window" ] && icon_line=$(xprop -id "$window" _NET_WM_ICON 2>/dev/null | head -1 | grep -o "Icon ([0-9]* x [0-9]*)")
+        [ -n "$icon_line" ] && break
+        sleep 0.05
+    done
+    case "$icon_line" in
+        *"Icon (128 x 128)"*) pass "the window carries the game's icon: $icon_line" ;;
+        *) fail "the window's icon reads \"$icon_line\"" ;;
+    esac
+fi
 if wait "$game"; then
     # A blank or black frame packs into a few kilobytes; the lobby's pictures and text do not.
     size=$(stat -c %s "$shot" 2>/dev/null || echo 0)
@@ -80,10 +95,11 @@ else
     fail "the lobby run failed"; cat "$tmp/lobby.log"
 fi
 
-# Whole stages in the window, as the bot played them: trimming must have kept all they use.
+# Whole stages in the window, as the bot played them (at the bot's screen size): trimming must have kept
+# all they use.
 played="$tmp/played"
 if (cd "$tmp" && timeout 300 env -i PATH=/usr/bin:/bin:/usr/games HOME="$home" DISPLAY="$DISPLAY" LIBGL_ALWAYS_SOFTWARE=1 \
-        ALSOFT_DRIVERS=null duonix --data-dir "$played" --input "$script" --random-seed 1 --offline --game-test \
+        ALSOFT_DRIVERS=null duonix --window 540x960 --data-dir "$played" --input "$script" --random-seed 1 --offline --game-test \
         --language-test=en --frames "$(awk '/^# [0-9]+ frames/ { print $2 + 30 }' "$script")" >"$tmp/stages.log" 2>&1); then
     n=$(grep -o 'm_LevelNumber[^,]*,' "$played/store.json" 2>/dev/null | wc -l)
     [ "$n" -ge "$cleared" ] && pass "played $n stages to the end" || fail "the record holds $n cleared stages, not $cleared"
