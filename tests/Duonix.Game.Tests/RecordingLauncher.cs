@@ -8,9 +8,12 @@ internal sealed class RecordingLauncher : IProcessLauncher
 {
     public List<ProcessStartInfo> Started { get; } = new();
 
+    /// <summary>Every start fails, as on a machine without a browser opener.</summary>
+    public bool Fails { get; init; }
+
     public bool Start(ProcessStartInfo startInfo)
     {
         Started.Add(startInfo);
-        return true;
+        return !Fails;
     }
 }

@@ -119,6 +119,7 @@ public sealed class GameInvariants
         if (scene.FindComponent<LocalAdNetwork>() is { IsFullScreenOpen: true }) return "a full-screen ad";
         if (Canvas_Option.inst?.IsShow == true) return "Canvas_Option";
         if (Canvas_Option_Play.inst?.IsShow == true) return "Canvas_Option_Play";
+        if (Canvas_Help.inst?.IsPausingStage == true) return "Canvas_Help";
         var dialogs = new List<CanvasWindow>();
         for (int i = 0; i < scene.RootCount; i++)
         {

@@ -156,12 +156,14 @@ public sealed class DesktopApp
         var faults = new FirstFaultReport(dataFolder, args, error);
         services.Faults = faults;
 
-        int code = options.Headless ? RunHeadless(services, options) : RunWindow(services, options, store);
+        // From here a SIGTERM or SIGINT closes the game as its window's close button does.
+        using TerminationSignals signals = TerminationSignals.Listen();
+        int code = options.Headless ? RunHeadless(services, options, signals) : RunWindow(services, options, store, signals);
         if (faults.Summary() is string summary) error.WriteLine(summary);
         return code;
     }
 
-    private int RunHeadless(EngineServices services, LaunchOptions options)
+    private int RunHeadless(EngineServices services, LaunchOptions options, TerminationSignals signals)
     {
         var host = new HeadlessHost(services, 1f / 60f) { Script = inputScript };
         BuildScene(host.Scene, options);
@@ -169,6 +171,11 @@ public sealed class DesktopApp
         int ran = 0;
         while (ran < frames && !services.Device.QuitRequested)
         {
+            if (signals.Requested)
+            {
+                services.Window.ReportClosing();
+                break;
+            }
             host.Frame();
             ran++;
         }
@@ -176,7 +183,7 @@ public sealed class DesktopApp
         return ExitCodes.Done;
     }
 
-    private int RunWindow(EngineServices services, LaunchOptions options, IKeyValueStore store)
+    private int RunWindow(EngineServices services, LaunchOptions options, IKeyValueStore store, TerminationSignals signals)
     {
         var host = new GameHost(services) { Script = inputScript };
         services.Device.Facilities.Clipboard = new SdlClipboard();
@@ -234,7 +241,7 @@ public sealed class DesktopApp
         try
         {
             return RunPreparedWindow(host, settings, frames, () => built.Task.GetAwaiter().GetResult(),
-                remembers ? placement => WindowMemory.Save(store, placement) : null);
+                remembers ? placement => WindowMemory.Save(store, placement) : null, () => signals.Requested);
         }
         finally
         {
@@ -243,9 +250,9 @@ public sealed class DesktopApp
     }
 
     private int RunPreparedWindow(GameHost host, DesktopWindowSettings settings, int frames, Action waitForScene,
-        Action<WindowPlacement>? remember)
+        Action<WindowPlacement>? remember, Func<bool> closeRequested)
     {
-        using var window = new DesktopWindow(host, settings) { BeforeFirstFrame = waitForScene };
+        using var window = new DesktopWindow(host, settings) { BeforeFirstFrame = waitForScene, CloseRequested = closeRequested };
         try
         {
             window.Run();
@@ -291,10 +298,10 @@ public sealed class DesktopApp
         if (options.InputScriptPath == null) return true;
         try
         {
-            inputScript = InputScript.Parse(File.ReadAllText(options.InputScriptPath));
+            inputScript = InputScript.Load(options.InputScriptPath);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException or NotSupportedException)
         {
             error.WriteLine("Duonix: --input " + options.InputScriptPath + ": " + e.Message);
             error.WriteLine();

@@ -11,7 +11,8 @@ namespace Duonix.Engine.MonoGame.Windowing;
 /// <summary>
 /// The desktop window around an engine <see cref="GameHost"/>. One MonoGame tick is one engine frame:
 /// <list type="number">
-/// <item>Update: poll mouse and keyboard into the host's input (nothing while the window is not active;
+/// <item>Update: take the presses and releases SDL saw since the last tick, in order, and poll the
+/// pointer's position and wheel, into the host's input (nothing while the window is not active;
 /// losing focus releases everything), act on F11 / Alt+Enter, bring the screen size up to date, then
 /// <see cref="GameHost.Step"/> with the real time the tick took. A quit request from the game closes the window.</item>
 /// <item>Draw: build the draw list, draw it, and on the last scripted frame save the back buffer (after
@@ -33,6 +34,7 @@ public sealed class DesktopWindow : Game
     private readonly DesktopWindowSettings settings;
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input;
+    private readonly SdlInputEvents? inputEvents;
     private readonly DesktopGamepads gamepads = new();
     private readonly SdlVirtualPad? virtualPad;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
@@ -79,7 +81,8 @@ public sealed class DesktopWindow : Game
             // Everything is drawn in list order with no depth test: a depth buffer would only cost memory.
             PreferredDepthStencilFormat = DepthFormat.None,
         };
-        input = new DesktopInput(host.Services.Input);
+        inputEvents = SdlInputEvents.TryInstall();
+        input = new DesktopInput(host.Services.Input, inputEvents);
         host.Services.Input.Pads.Source = gamepads;
         if (settings.VirtualPad)
         {
@@ -135,6 +138,12 @@ public sealed class DesktopWindow : Game
     /// built on another thread while the window was made is waited for here.
     /// </summary>
     public Action? BeforeFirstFrame { get; init; }
+
+    /// <summary>
+    /// Asked once a tick, before anything else: true closes the window as its close button does (the
+    /// game saves on the way out). How the desktop passes on a SIGTERM.
+    /// </summary>
+    public Func<bool>? CloseRequested { get; init; }
 
     /// <summary>Switches between the window and borderless full screen at the desktop's size.</summary>
     public void ToggleFullScreen() => SetFullScreen(!graphics.IsFullScreen);
@@ -194,6 +203,11 @@ public sealed class DesktopWindow : Game
             if (settings.FullScreen || FirstPlacement.FullScreen) SetFullScreen(true);
         }
 
+        if (CloseRequested?.Invoke() == true && !closing)
+        {
+            Close();
+            return;
+        }
         if (wantedPosition != null && --ticksToPositionCheck <= 0) CorrectPosition();
         if (settings.PacesFrames && settings.FrameLimit == 0) Pace();
 
@@ -243,6 +257,7 @@ public sealed class DesktopWindow : Game
         if (disposing)
         {
             renderer?.Dispose();
+            inputEvents?.Dispose();
             virtualPad?.Dispose();
         }
         base.Dispose(disposing);

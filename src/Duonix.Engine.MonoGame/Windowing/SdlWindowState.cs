@@ -49,7 +49,7 @@ internal sealed class SdlWindowState
     /// <summary>The refresh rate in Hz of the window's display; 0 when it is not known.</summary>
     public int RefreshRate => displayMode != null && displayMode(window, out DisplayMode mode) == 0 ? Math.Max(0, mode.RefreshRate) : 0;
 
-    private static bool TryLoad(out IntPtr library)
+    internal static bool TryLoad(out IntPtr library)
     {
         foreach (string name in LibraryNames)
             if (NativeLibrary.TryLoad(name, typeof(SdlWindowState).Assembly, DllImportSearchPath.SafeDirectories, out library)) return true;

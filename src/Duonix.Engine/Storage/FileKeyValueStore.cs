@@ -66,6 +66,9 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     public bool HasUnsavedChanges { get; private set; }
 
     /// <inheritdoc/>
+    public Exception? LastWriteError { get; private set; }
+
+    /// <inheritdoc/>
     public int Count => values.Count;
 
     /// <summary>Called after each step of a write; a test throws from it to interrupt the write there.</summary>
@@ -122,42 +125,52 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     }
 
     /// <inheritdoc/>
-    public void SetString(string key, string value)
+    public bool SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         if (!MayChange(key))
         {
-            return;
+            return false;
         }
 
         if (values.TryGetValue(key, out string? old) && string.Equals(old, value, StringComparison.Ordinal) && !HasUnsavedChanges)
         {
-            return;
+            return true;
         }
 
         values[key] = value;
-        Persist();
+        return Persist();
     }
 
     /// <inheritdoc/>
-    public void DeleteKey(string key)
+    public bool DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (MayChange(key) && (values.Remove(key) || HasUnsavedChanges))
+        if (!MayChange(key))
         {
-            Persist();
+            return false;
         }
+
+        bool removed = values.Remove(key);
+        return (!removed && !HasUnsavedChanges) || Persist();
     }
 
     /// <inheritdoc/>
-    public void DeleteAll()
+    public bool DeleteAll()
     {
-        if (MayChange(null) && (values.Count > 0 || HasUnsavedChanges))
+        if (!MayChange(null))
         {
-            values.Clear();
-            Persist();
+            return false;
         }
+
+        if (values.Count == 0 && !HasUnsavedChanges)
+        {
+            return true;
+        }
+
+        values.Clear();
+        return Persist();
     }
 
     /// <inheritdoc/>
@@ -311,7 +324,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void Persist()
+    private bool Persist()
     {
         HasUnsavedChanges = true;
         byte[] content = StoreFileFormat.Serialize(values);
@@ -319,11 +332,15 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         {
             AtomicFile.Replace(FilePath, tempPath, content, WriteStepHook);
             HasUnsavedChanges = false;
+            LastWriteError = null;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            LastWriteError = e;
             log.Error("Could not save to " + FilePath + ": " + e.Message + ". The change is kept in memory and saved with the next change.");
             DeleteLeftoverTemp();
+            return false;
         }
     }
 }

@@ -12,6 +12,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public string OpenMessage => string.Empty;
 
     /// <inheritdoc/>
+    public Exception? LastWriteError => null;
+
+    /// <inheritdoc/>
     public int Count => values.Count;
 
     /// <inheritdoc/>
@@ -29,22 +32,28 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     }
 
     /// <inheritdoc/>
-    public void SetString(string key, string value)
+    public bool SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         values[key] = value;
+        return true;
     }
 
     /// <inheritdoc/>
-    public void DeleteKey(string key)
+    public bool DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         values.Remove(key);
+        return true;
     }
 
     /// <inheritdoc/>
-    public void DeleteAll() => values.Clear();
+    public bool DeleteAll()
+    {
+        values.Clear();
+        return true;
+    }
 
     /// <inheritdoc/>
     public string[] GetKeys()

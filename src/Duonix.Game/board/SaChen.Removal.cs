@@ -73,8 +73,12 @@ public partial class SaChen
         yield return Wait.For(DrawLineCor(cells));
         ReturnPathList(cells);
         // The board was cleared (or a new one dealt) while the line ran: these tiles are gone, and the
-        // lists now belong to another board.
-        if (!IsBoard(owner)) yield break;
+        // lists now belong to another board. The pair was counted, so it still pays its two collect points.
+        if (!IsBoard(owner))
+        {
+            PayItemsOfACutRemoval();
+            yield break;
+        }
 
         CellCoord ca = a.coord, cb = b.coord;
         if (P_ItemDestroyEffect.Length > 0)
@@ -195,6 +199,16 @@ public partial class SaChen
         Canvas_Play? play = Canvas_Play.inst;
         Engine.Scene.Component? target = hint ? play?.Button_Search : play?.Button_InterMingle;
         flyer.GetComponent<ItemMoveToUI>()?.MoveStart(target, callback, 0f);
+    }
+
+    // Nothing flies from a board that is gone: the points go straight to the record, split as flights are.
+    private void PayItemsOfACutRemoval()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            if (Random.Value < HintItemShare) AddSearchPoint();
+            else AddInterMinglePoint();
+        }
     }
 
     private void AddSearchPoint() => (gm ?? GM._inst)?.PlayerInfo.m_Item_Search_CollectExp_Add(1);

@@ -129,14 +129,23 @@ public partial class SaChen
 
     /// <summary>
     /// After a removal (by hand or by the hint): counts the pairs left, tells the player when tiles remain
-    /// but none can be removed, and shows the count on the play screen.
+    /// but none can be removed, and shows the count on the play screen. Tiles still on their way out do not
+    /// count as left: while another removal runs, its own end decides, so a quick clear of the last pairs
+    /// never claims the board is stuck.
     /// </summary>
     private int AfterRemoval()
     {
         int count = FindMatchingCountAll();
-        if (count == 0 && usedItemCoords.Count > 0) NoticeNoMoreMatch();
+        if (count == 0 && usedItemCoords.Count > 0 && !AnyTileBeingRemoved()) NoticeNoMoreMatch();
         Canvas_Play.inst?.RemainCountUpdate(count);
         return count;
+    }
+
+    private bool AnyTileBeingRemoved()
+    {
+        for (int i = 0; i < usedItemCoords.Count; i++)
+            if (TileAt(usedItemCoords[i]).m_State == E_BoardItemState.Deleting) return true;
+        return false;
     }
 
     /// <summary>The "no removable pair left" notice, a one-button dialog at time scale 1.</summary>

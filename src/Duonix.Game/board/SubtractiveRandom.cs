@@ -56,30 +56,15 @@ public sealed class SubtractiveRandom
     public double Sample() => NextRaw() * (1.0 / M);
 
     /// <summary>
-    /// An integer in [min, max), drawn as the runtime's seeded <see cref="System.Random"/> draws it, so the
-    /// two sequences stay in step: one draw for a span up to 2³¹ − 1, two for a wider one. An empty range
+    /// An integer in [min, max): min plus the integer part of one sample times (max − min), for every span
+    /// (also one wider than 2³¹ − 1, where <see cref="System.Random"/> would take two draws). An empty range
     /// (min ≥ max) still takes its draw and gives <paramref name="min"/>.
     /// </summary>
     public int Range(int min, int max)
     {
         long span = (long)max - min;
-        if (span <= 0)
-        {
-            NextRaw();
-            return min;
-        }
-        if (span <= int.MaxValue) return (int)(min + (long)(Sample() * span));
-        return (int)((long)(SampleForLargeRange() * span) + min);
-    }
-
-    // A span wider than the raw draws: one draw for the magnitude, a second for the sign, mapped onto [0, 1).
-    private double SampleForLargeRange()
-    {
-        int result = NextRaw();
-        if (NextRaw() % 2 == 0) result = -result;
-        double d = result;
-        d += int.MaxValue - 1;
-        d /= 2u * int.MaxValue - 1;
-        return d;
+        double sample = Sample();
+        if (span <= 0) return min;
+        return (int)(min + (long)(sample * span));
     }
 }

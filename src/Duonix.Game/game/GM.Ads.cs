@@ -24,6 +24,18 @@ public partial class GM
     private void ShowNotReadyMessage() =>
         Canvas_OneClickWindow.GetNewWindow(Text("Texid_NotReadyToRewardVideo"), null, NoAutoClose, 0f);
 
+    /// <summary>
+    /// Offers the item video in a small window with <paramref name="message"/>: OK plays it
+    /// (<see cref="OnWatchVideoFromItem"/>, with its reward, its minute and its messages), No runs
+    /// <paramref name="onDeclined"/>. The play screen offers it when an item is out, the lobby's video button
+    /// at any time.
+    /// </summary>
+    public void OfferItemVideo(string message, Action? onDeclined) =>
+        Canvas_ConfirmWindow_Simple_Small.GetNewWindow(Text("Texid_WatchForItemCaption"), message,
+            "OK", AcceptItemVideo, "No", onDeclined, null, null, 1);
+
+    private void AcceptItemVideo() => OnWatchVideoFromItem();
+
     /// <summary>A video for items (10 hints, 5 shuffles); true when a video was started.</summary>
     public bool OnWatchVideoFromItem()
     {

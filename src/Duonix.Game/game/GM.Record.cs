@@ -47,8 +47,28 @@ public partial class GM
         if (pInfo.m_RunCount < int.MaxValue) pInfo.m_RunCount++;
     }
 
-    /// <summary>Writes <paramref name="pInfo"/> as the stored record, replacing the earlier one.</summary>
-    public void SavePlayerData(PlayerInfo pInfo) => Services.Store.SetString(PlayerInfo.m_SaveKey, pInfo.ToJson());
+    private readonly RecordSaveWatch saveWatch = new();
+
+    /// <summary>Whether the record's saves reach the disk; the player hears when that changes.</summary>
+    public RecordSaveWatch SaveWatch => saveWatch;
+
+    /// <summary>
+    /// Writes <paramref name="pInfo"/> as the stored record, replacing the earlier one. A save that fails
+    /// where the last one worked (or the reverse) leaves a notice that the mode loops show in a dialog.
+    /// </summary>
+    public void SavePlayerData(PlayerInfo pInfo)
+    {
+        IKeyValueStore store = Services.Store;
+        bool kept = store.SetString(PlayerInfo.m_SaveKey, pInfo.ToJson());
+        if (!store.IsReadOnly) saveWatch.Saved(kept, store.LastWriteError, Services.Faults);
+    }
+
+    // Called once a frame by the lobby and the play loop: the dialog pauses the game until it is answered.
+    private void ShowSaveNotice()
+    {
+        if (saveWatch.TakeNotice() is string notice)
+            Canvas_ConfirmWindow_Simple_Small.GetNewWindow(Text("Name_Notice"), notice, "OK", null, null, null, null, null, 1f);
+    }
 
     /// <summary>Erases the whole key-value store. An authoring command: the game never calls it.</summary>
     public void ResetPlayerData() => Services.Store.DeleteAll();
@@ -76,7 +96,10 @@ public partial class GM
         string key = UnreadableRecordKeyPrefix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'.'fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
         string unique = key;
         for (int n = 2; store.HasKey(unique); n++) unique = key + "-" + n;
-        store.SetString(unique, text);
-        return "The text as it was is kept under \"" + unique + "\".";
+        if (store.SetString(unique, text)) return "The text as it was is kept under \"" + unique + "\".";
+        // The copy waits in memory with every other change: the file keeps the text until a write works,
+        // and that write keeps the copy.
+        return "The text as it was could not be kept aside yet (" + store.LastWriteError?.Message
+            + "); the saved data keeps it unchanged until saving works, and then it is kept under \"" + unique + "\".";
     }
 }

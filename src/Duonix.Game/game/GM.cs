@@ -143,6 +143,7 @@ public partial class GM : MonoSingletone<GM>
         while (true)
         {
             if ((state & E_GameState.Lobby) == 0) yield break;
+            ShowSaveNotice();
             if (Input.BackKeyDown)
             {
                 Action? back = QevEscControl._LastPeek();
@@ -206,14 +207,15 @@ public partial class GM : MonoSingletone<GM>
             RefitCameraOnResize();
             if (sachen != null && sachen.IsSuccess && sr.m_State == E_PlayResult.Continue)
             {
-                Canvas_Play.inst?.StopAllSequences();
+                Canvas_Play.inst?.StageEnded();
                 StageSuccess(sr);
             }
             if (sr.m_RemainTime <= 0f && sr.m_State == E_PlayResult.Continue)
             {
-                Canvas_Play.inst?.StopAllSequences();
+                Canvas_Play.inst?.StageEnded();
                 StageFail(sr);
             }
+            ShowSaveNotice();
             if (Input.BackKeyDown && sr.m_State == E_PlayResult.Continue) PlayBackKey();
             else if (sr.m_State == E_PlayResult.Continue) PauseOnFocusLoss();
             yield return Wait.Frame;
@@ -371,11 +373,17 @@ public partial class GM : MonoSingletone<GM>
         return (int)MathF.Ceiling(share * 10f);
     }
 
+    /// <summary>
+    /// Sends a pending best score. The answer settles it only when the best is still the score sent: a
+    /// best raised while the answer was on its way stays pending for the next lobby entry or stage end.
+    /// </summary>
     private void SubmitBestScoreIfDirty(bool printClear)
     {
         if (!PlayerInfo.scoreLeaderBoardDirty || gpgs == null) return;
-        gpgs.LeaderBoardScoreUpdate(GameConfig.LeaderBoardId, PlayerInfo.ScoreBest, () =>
+        int sent = PlayerInfo.ScoreBest;
+        gpgs.LeaderBoardScoreUpdate(GameConfig.LeaderBoardId, sent, () =>
         {
+            if (PlayerInfo.ScoreBest != sent) return;
             PlayerInfo.scoreLeaderBoardDirty = false;
             if (printClear) Services.Log.Info("scoreLeaderBoardDirty Clear");
         });

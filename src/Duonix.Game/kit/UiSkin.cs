@@ -11,7 +11,7 @@ namespace Duonix;
 /// </summary>
 public sealed class UiSkin
 {
-    // Palette: a night-blue backdrop, warm paper panels, ink text and four accents.
+    // Palette: a night-blue backdrop, warm paper panels, ink text, four accents and the warning red.
     public static readonly Color Night = Color.FromHex("#1C2030");
     public static readonly Color NightDeep = Color.FromHex("#141826");
     public static readonly Color Ink = Color.FromHex("#3A2D4D");
@@ -21,6 +21,7 @@ public sealed class UiSkin
     public static readonly Color Sky = Color.FromHex("#6FB7E8");
     public static readonly Color Mint = Color.FromHex("#7CCB9A");
     public static readonly Color Rose = Color.FromHex("#E98AA0");
+    public static readonly Color Warning = Color.FromHex("#F2544C");
     public static readonly Color Dim = new(0.05f, 0.06f, 0.1f, 0.62f);
 
     // Text styles (font sizes in reference pixels of the 1080 x 1920 layout).

@@ -38,6 +38,8 @@ public sealed class SM : MonoSingletone<SM>
     public AudioClip? S_ItemDelete;
     public AudioClip? S_PointObtain;
     public AudioClip? S_Shock1;
+    /// <summary>The soft tick of the stage clock's last seconds.</summary>
+    public AudioClip? S_ClockTick;
     // Slots of the maker's other game; this one never plays them.
     public AudioClip? ac_PlayerDie;
     public AudioClip? ac_FailWindowOpen;

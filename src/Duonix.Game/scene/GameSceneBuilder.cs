@@ -74,6 +74,7 @@ public static class GameSceneBuilder
         sm.S_ItemDelete = Clip("S_ItemDelete");
         sm.S_PointObtain = Clip("S_PointObtain");
         sm.S_Shock1 = Clip("S_Shock1");
+        sm.S_ClockTick = Clip("S_ClockTick");
     }
 
     private static void AddInterface(GameScene scene, UiSkin skin)

@@ -6,7 +6,8 @@ namespace Duonix;
 /// <summary>
 /// Put on a push button in a layout: a click opens <see cref="Link_Url"/> in the system's browser (the
 /// platform opens only http and https addresses and refuses anything else with a warning). An empty
-/// address is reported once, at creation, and still handed to the platform on each click.
+/// address is reported once, at creation, and still handed to the platform on each click. When no browser
+/// can be started (or the address is refused), a centre banner says so.
 /// </summary>
 public sealed class Button_UrlLinker : Component
 {
@@ -28,5 +29,9 @@ public sealed class Button_UrlLinker : Component
         if (Button_Linker != null) Button_Linker.Click -= OnLinkClick;
     }
 
-    private void OnLinkClick() => Services.Device.OpenAddress(Link_Url ?? "");
+    private void OnLinkClick()
+    {
+        if (!Services.Device.OpenAddress(Link_Url ?? ""))
+            Canvas_MessageBase.inst?.CenterMessage(GM.Text("Browser_NotStarted"), GM.ServiceBannerSeconds, GM.ServiceBannerTopic);
+    }
 }

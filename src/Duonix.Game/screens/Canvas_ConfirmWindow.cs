@@ -1,3 +1,5 @@
+using Duonix.Engine.Drawing;
+using Duonix.Engine.Interface;
 using Duonix.Engine.Scene;
 using QEV;
 
@@ -20,7 +22,18 @@ public class Canvas_ConfirmWindow : AnswerDialog
     /// <summary>The template, loaded on first use; belongs to one run.</summary>
     public static SceneObject? P_Canvas_ConfirmWindow;
 
+    /// <summary>The badge on the panel's top edge and its symbol (a notice unless the caller says otherwise).</summary>
+    public Image? Image_Badge;
+    public Image? Image_Symbol;
+
     static Canvas_ConfirmWindow() => ClassWideState.Register(static () => P_Canvas_ConfirmWindow = null);
+
+    /// <summary>Puts <paramref name="symbol"/> on a badge of <paramref name="badge"/> colour, for a question that is not a notice.</summary>
+    public void SetSymbol(Sprite? symbol, Color badge)
+    {
+        if (Image_Symbol != null && symbol != null) Image_Symbol.Sprite = symbol;
+        if (Image_Badge != null) Image_Badge.Color = badge;
+    }
 
     /// <summary>Makes, shows and returns a new dialog; null when there is no running scene or no template.</summary>
     public static Canvas_ConfirmWindow? GetNewWindow(string? msg, string? b1Name, Action? b1Action, string? b2Name, Action? b2Action,

@@ -5,10 +5,11 @@ using QEV;
 namespace Duonix;
 
 /// <summary>
-/// The paged help viewer, opened over the lobby or the play screen. It does not pause: a stage clock
-/// keeps running while it is open. Every child of <see cref="Tr_PagesParent"/> is one page, in order;
-/// opening always starts at the first page, the arrows step one page without wrapping round, and the
-/// indicator reads "HELP ( n of m )". Its close button and the back action close it.
+/// The paged help viewer, opened over the lobby or the play screen. Opened while a stage runs, it stops
+/// the clock as the pause window does and starts it again when it closes. Every child of
+/// <see cref="Tr_PagesParent"/> is one page, in order; opening always starts at the first page, the
+/// arrows step one page without wrapping round (an arrow with nowhere to go is dimmed and takes no
+/// press), and the indicator reads "HELP ( n of m )". Its close button and the back action close it.
 /// </summary>
 public class Canvas_Help : CanvasWindow<Canvas_Help>, IBackClosable
 {
@@ -35,6 +36,16 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>, IBackClosable
 
     public int PageCount => Tr_PagesParent?.ChildCount ?? 0;
 
+    /// <summary>Opacity of an arrow that has no page to go to.</summary>
+    public const float SpentArrowAlpha = 0.35f;
+
+    private InputGroup? previousGroup, nextGroup;
+    private bool pausedStage;
+    private float savedTimeScale = 1f;
+
+    /// <summary>The window is open over a running stage and holds its clock.</summary>
+    public bool IsPausingStage => pausedStage && IsShow;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -42,6 +53,8 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>, IBackClosable
         if (Button_Previous != null) Button_Previous.OnPointClick = OnPrevious;
         if (Button_Next != null) Button_Next.OnPointClick = OnNext;
         if (Button_Close != null) Button_Close.OnPointClick = OnClose;
+        previousGroup = GroupOf(Button_Previous);
+        nextGroup = GroupOf(Button_Next);
     }
 
     /// <summary>Page Up and Page Down (a controller's shoulder buttons) turn the pages as the arrows do.</summary>
@@ -54,7 +67,9 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>, IBackClosable
 
     public override void Show()
     {
+        bool wasShown = IsShow;
         base.Show();
+        if (!wasShown) PauseARunningStage();
         for (int i = 0; i < m_TextLabels.Length && i < m_TextIds.Length; i++) m_TextLabels[i].Text = GM.Text(m_TextIds[i]);
         m_Controls?.Fill(GM.Text(m_ControlsTextId));
         m_PadControls?.Fill(PadGlyphs.Fill(GM.Text(m_PadControlsTextId), Input.Pads.Layout));
@@ -79,6 +94,36 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>, IBackClosable
         Tr_PagesParent.GetChild(newPageNumber).SetActive(true);
         pageNumber = newPageNumber;
         Text_PageNumber?.SetFormat(null, PageNumberFormat, newPageNumber + 1, count);
+        SetArrow(previousGroup, newPageNumber > 0);
+        SetArrow(nextGroup, newPageNumber < count - 1);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        if (!pausedStage) return;
+        pausedStage = false;
+        Time.TimeScale = savedTimeScale;
+    }
+
+    /// <summary>Reading help is not playing: a running stage's clock stops until the window closes.</summary>
+    private void PauseARunningStage()
+    {
+        GM? gm = GM.inst;
+        if (gm == null || (GM.state & E_GameState.PlayModeRun) == 0 || gm.sr.m_State != E_PlayResult.Continue || Time.TimeScale <= 0f) return;
+        pausedStage = true;
+        savedTimeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+    }
+
+    private static InputGroup? GroupOf(QevCustomButton? button) =>
+        button == null ? null : button.GetComponent<InputGroup>() ?? button.SceneObject.AddComponent<InputGroup>();
+
+    private static void SetArrow(InputGroup? group, bool usable)
+    {
+        if (group == null) return;
+        group.Interactable = usable;
+        group.Alpha = usable ? 1f : SpentArrowAlpha;
     }
 
     public void OnNext()

@@ -45,7 +45,7 @@ public class Canvas_Lobby : CanvasWindow<Canvas_Lobby>
     /// <summary>Under "Play": the stage the play button starts.</summary>
     public TextLabel? Text_PlayStage;
 
-    /// <summary>The application version, in a corner.</summary>
+    /// <summary>The game's name and version, in a corner; its <see cref="QevAutoVersion"/> writes it.</summary>
     public TextLabel? Text_Version;
 
     protected override void OnCreate()
@@ -72,7 +72,6 @@ public class Canvas_Lobby : CanvasWindow<Canvas_Lobby>
         float rate = best == 0 ? 0f : (float)cur / best;
         Text_BestScore?.SetFormat(null, "BEST {0:#,##0}", best);
         if (record != null) WritePlayStage(record.m_Stage_NewStageIndexNumber());
-        if (Text_Version != null) Text_Version.Text = "v" + Services.Device.ApplicationVersion;
         StartSequence(Co_ScoreCount(rate, cur));
     }
 
@@ -130,11 +129,12 @@ public class Canvas_Lobby : CanvasWindow<Canvas_Lobby>
         gm.EnterPlayMode(true, gm.PlayerInfo.m_Stage_NewStageIndexNumber(), true);
     }
 
-    /// <summary>The video button only sounds (the button's own press click and this one).</summary>
+    /// <summary>The video button offers the item video, as the play screen does when an item is out (declining does nothing).</summary>
     public void OnWatchAd()
     {
         SM? sm = SM.inst;
         sm?.PlaySfx(sm.ac_ButtonClick);
+        GM.inst?.OfferItemVideo(GM.Text("Texid_WatchForItem_Lobby"), null);
     }
 
     public void OnRank() => GM.gpgs?.ShowLeaderBoardUi();

@@ -32,15 +32,39 @@ public class Canvas_MessageBase : CanvasWindow<Canvas_MessageBase>
     }
 
     /// <summary>A centre banner showing <paramref name="msg"/> for <paramref name="liveTime"/> seconds of game time; a null text shows nothing.</summary>
-    public void CenterMessage(string? msg, float liveTime)
+    public void CenterMessage(string? msg, float liveTime) => CenterMessage(msg, liveTime, null);
+
+    /// <summary>
+    /// A centre banner about <paramref name="topic"/>: it replaces any banner still up on the same topic,
+    /// and <see cref="DismissCenterMessages"/> takes it down when a newer state contradicts it.
+    /// </summary>
+    public void CenterMessage(string? msg, float liveTime, string? topic)
     {
         if (msg == null) return;
+        if (topic != null) DismissCenterMessages(topic);
         if (!SceneObject.ActiveSelf) SceneObject.SetActive(true);
         if (FloatingCenterMessageSample == null) return;
         SceneObject parent = FloatingCenterMessageSample.SceneObject.Parent ?? SceneObject;
         FloatingCenterMessage banner = Scene.Instantiate(FloatingCenterMessageSample, parent);
         banner.SceneObject.SetActive(true);
+        banner.Topic = topic;
         banner.m_NewMessage(msg, liveTime);
+    }
+
+    /// <summary>Takes down every banner still up on <paramref name="topic"/>; returns how many went.</summary>
+    public int DismissCenterMessages(string topic)
+    {
+        SceneObject? parent = FloatingCenterMessageSample?.SceneObject.Parent;
+        if (parent == null) return 0;
+        int dismissed = 0;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            FloatingCenterMessage? banner = parent.GetChild(i).GetComponent<FloatingCenterMessage>();
+            if (banner == null || banner == FloatingCenterMessageSample || banner.IsDismissed || banner.Topic != topic) continue;
+            banner.Dismiss();
+            dismissed++;
+        }
+        return dismissed;
     }
 
     /// <summary>
@@ -51,14 +75,21 @@ public class Canvas_MessageBase : CanvasWindow<Canvas_MessageBase>
     public void FloatingMessage(Vector2 screenUv, string msg, float retainTime, Color color)
     {
         FloatingDamage? copy = NextFloatingText(screenUv, retainTime, color);
-        if (copy?.damageText != null) copy.damageText.Text = msg;
+        if (copy == null) return;
+        copy.SetText(msg);
+        copy.SceneObject.LocalScale = Vector3.One;
     }
 
-    /// <summary>As <see cref="FloatingMessage"/> for a whole number in plain decimal, written without a string.</summary>
-    public void FloatingNumber(Vector2 screenUv, int value, float retainTime, Color color)
+    /// <summary>
+    /// As <see cref="FloatingMessage"/> for a whole number in plain decimal, written without a string,
+    /// drawn <paramref name="scale"/> times the template's size (rise included).
+    /// </summary>
+    public void FloatingNumber(Vector2 screenUv, int value, float retainTime, Color color, float scale = 1f)
     {
         FloatingDamage? copy = NextFloatingText(screenUv, retainTime, color);
-        copy?.damageText?.SetNumber(value);
+        if (copy == null) return;
+        copy.SetNumber(value);
+        copy.SceneObject.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>

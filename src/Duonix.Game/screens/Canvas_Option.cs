@@ -40,11 +40,15 @@ public class Canvas_Option : OptionWindow<Canvas_Option>
 
     public void OnNotice() => GM.inst?.OnNotice(Services.Device.ApplicationVersion);
 
+    /// <summary>The quit question's symbol: the power sign of the quit button.</summary>
+    public const string QuitSymbol = "UI/icon_quit";
+
     /// <summary>Saves, then asks; the window stays open beneath the question.</summary>
     public void OnQuit()
     {
         SaveRecord();
-        Canvas_ConfirmWindow.GetNewWindow(QuitQuestion, "OK", OnQuitConfirmed, "No", null, null, null, 0f);
+        Canvas_ConfirmWindow.GetNewWindow(QuitQuestion, "OK", OnQuitConfirmed, "No", null, null, null, 0f)
+            ?.SetSymbol(Services.Resources.LoadSprite(QuitSymbol), UiSkin.Paper);
     }
 
     /// <summary>The "OK" answer: the record is saved and the game's window closes.</summary>

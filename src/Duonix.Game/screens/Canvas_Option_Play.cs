@@ -32,8 +32,11 @@ public class Canvas_Option_Play : OptionWindow<Canvas_Option_Play>
     {
         if (!Open()) return;
         PlayerInfo? record = GM.inst?.PlayerInfo;
-        if (record is { scoreLeaderBoardDirty: true })
-            GM.gpgs?.LeaderBoardScoreUpdate(GameConfig.LeaderBoardId, record.ScoreBest, OnLeaderBoardAccepted);
+        if (record is { scoreLeaderBoardDirty: true } && GM.gpgs != null)
+        {
+            int sent = record.ScoreBest;
+            GM.gpgs.LeaderBoardScoreUpdate(GameConfig.LeaderBoardId, sent, () => OnLeaderBoardAccepted(sent));
+        }
         Button_Home?.SceneObject.SetActive(true);
         Button_Resume?.SceneObject.SetActive(true);
     }
@@ -58,14 +61,15 @@ public class Canvas_Option_Play : OptionWindow<Canvas_Option_Play>
     }
 
     /// <summary>
-    /// The leaderboard took the best score: it is no longer pending, so neither the next lobby entry
-    /// nor the next stage end sends it again; the new-best mark is cleared as well.
+    /// The leaderboard took <paramref name="sent"/>: the new-best mark is cleared, and the best score is no
+    /// longer pending (so the next lobby entry or stage end does not send it again) only when it is still
+    /// the score that was sent. A best raised while the answer was on its way stays pending.
     /// </summary>
-    private static void OnLeaderBoardAccepted()
+    private static void OnLeaderBoardAccepted(int sent)
     {
         PlayerInfo? record = GM.inst?.PlayerInfo;
         if (record == null) return;
-        record.scoreLeaderBoardDirty = false;
+        if (record.ScoreBest == sent) record.scoreLeaderBoardDirty = false;
         record.ScoreBestDirty = false;
     }
 }

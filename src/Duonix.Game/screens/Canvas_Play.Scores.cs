@@ -20,7 +20,33 @@ public partial class Canvas_Play
         if (bWithAnimation) bCurScoreDirty = true;
         float now = (float)Time.RealTimeSinceStartup;
         if (now - lastSoundedTime > 0.5f) lastSoundedTime = now;
+        if (scoreQueue != null && !scoreQueue.IsRunning)
+        {
+            // The stage has ended (the queue was stopped): the label already shows the whole score.
+            ShowRecordScore();
+            return;
+        }
         DisplayDamageList.Add((deltaScore, false, bWithAnimation));
+    }
+
+    /// <summary>
+    /// The stage has ended: every sequence here stops, and the score label shows the record's score at
+    /// once, so the header never stops short of the result window's score. Entries still queued are
+    /// dropped (their points are in the record already); stars that land later change nothing.
+    /// </summary>
+    public void StageEnded()
+    {
+        StopAllSequences();
+        DisplayDamageList.Clear();
+        bCurScoreDirty = false;
+        SetScorePop(0f);
+        ShowRecordScore();
+    }
+
+    private void ShowRecordScore()
+    {
+        PlayerInfo? record = Record;
+        if (record != null) UpdateScoreCur(record.ScoreCur, false, false);
     }
 
     /// <summary>Shows <paramref name="score"/> grouped by thousands; the best label follows once the best score moves.</summary>
@@ -28,7 +54,7 @@ public partial class Canvas_Play
     {
         if (bWithSound) PlayPointSound();
         lastUpdateScore = score;
-        Text_CurScore?.SetNumber(score, "#,##0", Numbers);
+        Text_CurScore?.SetNumber(score, "#,##0", ScoreCulture);
         PlayerInfo? record = Record;
         if (!alreadyBest && record != null && record.ScoreBestDirty) UpdateScoreBest(record.ScoreBest, false);
     }
@@ -50,7 +76,7 @@ public partial class Canvas_Play
                 if (Text_BestScore != null) Text_BestScore.SceneObject.LocalScale = Vector3.One;
             }
             alreadyBest = false;
-            Text_BestScore?.SetFormat(Numbers, BestFormat, score);
+            Text_BestScore?.SetFormat(ScoreCulture, BestFormat, score);
         }
         else if (!alreadyBest)
         {
@@ -74,7 +100,10 @@ public partial class Canvas_Play
             lastUpdateScore += delta;
             UpdateScoreCur(lastUpdateScore, withSound, false);
             if (Text_CurScore != null)
-                Canvas_MessageBase.inst?.FloatingNumber(ViewportOf(Text_CurScore), delta, FloatingScoreSeconds, Color.White);
+            {
+                Vector2 point = FloatingScorePoint(Text_CurScore, out float grow);
+                Canvas_MessageBase.inst?.FloatingNumber(point, delta, FloatingScoreSeconds, Color.White, grow);
+            }
             DisplayDamageList.RemoveAt(0);
             yield return Wait.ForSeconds(ScoreQueueSeconds);
         }
@@ -130,7 +159,9 @@ public partial class Canvas_Play
 
     /// <summary>
     /// The clock: the remaining whole seconds (cut toward zero, never below 0), written only when they
-    /// change, and the bar as the share of the stage's time limit left, every frame.
+    /// change, and the bar as the share of the stage's time limit left, every frame. Under
+    /// <see cref="ClockWarningSeconds"/> the number and the bar turn <see cref="UiSkin.Warning"/> and beat
+    /// once a second; each of the last <see cref="ClockTickSeconds"/> whole seconds plays a soft tick.
     /// <para>
     /// The game manager starts it at stage entry, right after <see cref="Show"/>, and again when a lost
     /// stage is continued. The end of the stage stopped every sequence here, so a continue also brings
@@ -143,6 +174,7 @@ public partial class Canvas_Play
         ResumeScoreDisplays();
         StageResult? sr = Manager?.sr;
         if (sr == null) yield break;
+        TakeClockRestColours();
         int shown = int.MinValue;
         while (true)
         {
@@ -151,12 +183,69 @@ public partial class Canvas_Play
             if (secs != shown)
             {
                 Text_RemainTime?.SetNumber(secs, null, Numbers);
+                if (secs < shown && secs > 0 && secs <= ClockTickSeconds && sr.m_State == E_PlayResult.Continue) PlayClockTick();
                 shown = secs;
             }
             int limit = sr.m_StageInfo?.m_ClearTime ?? 0;
             if (Image_Progress != null) Image_Progress.FillAmount = limit > 0 ? remain / limit : 0f;
+            SetClockWarning(remain > 0f && remain < ClockWarningSeconds ? ClockBeat(remain) : -1f);
             yield return Wait.Frame;
         }
+    }
+
+    public const float ClockWarningSeconds = 10f;
+    public const int ClockTickSeconds = 5;
+    /// <summary>How much larger the number is at the height of a beat.</summary>
+    public const float ClockBeatGrowth = 0.22f;
+
+    private Color clockRestColour, barRestColour;
+    private bool clockColoursTaken, clockWarning;
+
+    /// <summary>The beat at <paramref name="remain"/> seconds, 0..1: strongest as each whole second starts, fading through it.</summary>
+    public static float ClockBeat(float remain)
+    {
+        float intoSecond = 1f - (remain - MathF.Floor(remain));
+        float fade = 1f - MathF.Min(1f, intoSecond / 0.45f);
+        return fade * fade;
+    }
+
+    private void TakeClockRestColours()
+    {
+        if (clockColoursTaken) return;
+        clockColoursTaken = true;
+        clockRestColour = Text_RemainTime?.Color ?? Color.White;
+        barRestColour = Image_Progress?.Color ?? Color.White;
+    }
+
+    /// <summary>A beat of 0..1 shows the warning; below 0 the clock's rest look.</summary>
+    private void SetClockWarning(float beat)
+    {
+        if (beat < 0f)
+        {
+            if (!clockWarning) return;
+            clockWarning = false;
+            if (Text_RemainTime != null)
+            {
+                Text_RemainTime.Color = clockRestColour;
+                Text_RemainTime.SceneObject.LocalScale = Vector3.One;
+            }
+            if (Image_Progress != null) Image_Progress.Color = barRestColour;
+            return;
+        }
+        clockWarning = true;
+        float s = 1f + ClockBeatGrowth * beat;
+        Color lit = Color.Lerp(UiSkin.Warning, Color.White, 0.35f * beat);
+        if (Text_RemainTime != null)
+        {
+            Text_RemainTime.Color = lit;
+            Text_RemainTime.SceneObject.LocalScale = new Vector3(s, s, 1f);
+        }
+        if (Image_Progress != null) Image_Progress.Color = lit;
+    }
+
+    private static void PlayClockTick()
+    {
+        if (SM._inst != null) SM._inst.PlaySfx(SM._inst.S_ClockTick);
     }
 
     private void ResumeScoreDisplays()
@@ -179,11 +268,38 @@ public partial class Canvas_Play
         if (SM._inst != null) SM._inst.PlaySfxRandomPitch(SM._inst.S_PointObtain);
     }
 
-    /// <summary>Where a label stands as a viewport point (0..1 from the bottom-left), from the current layout.</summary>
-    private static Vector2 ViewportOf(TextLabel label)
+    /// <summary>Half the height and width of a floating score number's text, in reference pixels.</summary>
+    public static readonly Vector2 FloatingScoreHalfSize = new(90f, 32f);
+
+    /// <summary>How far right of the score label's pivot a floating number starts, in reference pixels: beside the digits, not over them.</summary>
+    public const float FloatingScoreSideOffset = 200f;
+
+    /// <summary>
+    /// Where a score's floating number starts, as a viewport point (0..1 from the bottom-left): beside the
+    /// score label, moved down just enough that its rise ends below the time bar when it would otherwise
+    /// rise into it. <paramref name="grow"/> is how much larger than the overlay's own scale the label is
+    /// drawn (a wide window's side panel is scaled up), so the number matches the score beside it.
+    /// </summary>
+    private Vector2 FloatingScorePoint(TextLabel label, out float grow)
     {
+        grow = 1f;
         RectNode? node = label.SceneObject.GetComponent<RectNode>();
         Canvas? canvas = node?.Canvas;
-        return node == null || canvas == null ? new Vector2(0.5f, 0.5f) : canvas.ScreenToViewport(node.PivotScreenPosition);
+        if (node == null || canvas == null) return new Vector2(0.5f, 0.5f);
+        // The label's own pop is not part of how large its panel draws it.
+        float drawn = node.Size.Y * node.LocalScale.Y;
+        if (drawn > 0f && canvas.Scale > 0f) grow = MathF.Max(1f, node.GetScreenRect().Height / drawn / canvas.Scale);
+        float s = canvas.Scale * grow;
+        Vector2 start = node.PivotScreenPosition + new Vector2(FloatingScoreSideOffset * s, 0f); // pixels, y downward
+        RectNode? bar = Image_Progress?.SceneObject.Parent?.GetComponent<RectNode>();
+        if (bar != null && bar.SceneObject.ActiveInScene)
+        {
+            InterfaceRect b = bar.GetScreenRect();
+            float halfWidth = FloatingScoreHalfSize.X * s;
+            float highest = start.Y - (MessageBaseLayout.FloatRise + FloatingScoreHalfSize.Y) * s;
+            bool under = start.X + halfWidth > b.X && start.X - halfWidth < b.X + b.Width && start.Y > b.Y;
+            if (under && highest < b.Y + b.Height) start.Y += b.Y + b.Height - highest;
+        }
+        return canvas.ScreenToViewport(start);
     }
 }

@@ -31,7 +31,9 @@ public partial class Canvas_Play : CanvasWindow<Canvas_Play>, IItemCollectView
     public const string NewBestText = "NOW IS THE BEST !";
     private const string BestFormat = "BEST {0:#,##0}";
     private const string CountFormat = "x {0}";
+    // Counts and seconds are plain decimals; scores are grouped with the device culture's separator, as in the lobby.
     private static readonly CultureInfo Numbers = CultureInfo.InvariantCulture;
+    private static CultureInfo ScoreCulture => CultureInfo.CurrentCulture;
 
     public TextLabel? Text_StageName;
     public Image? Image_Progress;
@@ -144,7 +146,7 @@ public partial class Canvas_Play : CanvasWindow<Canvas_Play>, IItemCollectView
         }
         else
         {
-            OpenItemOffer();
+            OpenItemOffer(ItemOfferText(record));
         }
     }
 
@@ -161,19 +163,38 @@ public partial class Canvas_Play : CanvasWindow<Canvas_Play>, IItemCollectView
         }
         else
         {
-            OpenItemOffer();
+            OpenItemOffer(ItemOfferText(record));
         }
     }
 
-    private void OpenItemOffer() =>
-        Canvas_ConfirmWindow_Simple_Small.GetNewWindow(GM.Text("Texid_WatchForItemCaption"), GM.Text("Texid_WatchForItem"),
-            "OK", OnItemOfferAccepted, "No", OnItemOfferDeclined, null, null, 1);
+    /// <summary>
+    /// The offer's message names what is out: the hints, the shuffles, or both (the general text). A player
+    /// with hints in stock who asks for a shuffle must not read that every item is gone.
+    /// </summary>
+    public static string ItemOfferText(PlayerInfo record) =>
+        (record.m_Item_Search > 0, record.m_Item_InterMingle > 0) switch
+        {
+            (false, true) => GM.Text("Texid_WatchForItem_NoHint"),
+            (true, false) => GM.Text("Texid_WatchForItem_NoShuffle"),
+            _ => GM.Text("Texid_WatchForItem"),
+        };
 
-    private void OnItemOfferAccepted() => Manager?.OnWatchVideoFromItem();
+    private void OpenItemOffer(string message)
+    {
+        // A banner from an earlier refusal would only repeat what the offer asks again.
+        Canvas_MessageBase.inst?.DismissCenterMessages(ItemLackTopic);
+        Manager?.OfferItemVideo(message, OnItemOfferDeclined);
+    }
 
-    /// <summary>The item offer was declined: a 3-second banner says items are lacking (none when the table lacks the text).</summary>
+    /// <summary>
+    /// The item offer was declined: a 3-second banner says items are lacking (none when the table lacks the
+    /// text). It goes as soon as items arrive (<see cref="ItemCountRefresh"/>).
+    /// </summary>
     public void OnItemOfferDeclined() =>
-        Canvas_MessageBase.inst?.CenterMessage(GM.textInfoSheet?.GetText("Textid_ItemInSufficient", GM.lang), 3f);
+        Canvas_MessageBase.inst?.CenterMessage(GM.textInfoSheet?.GetText("Textid_ItemInSufficient", GM.lang), 3f, ItemLackTopic);
+
+    /// <summary>The topic of the banner that says items are lacking.</summary>
+    public const string ItemLackTopic = "items-lacking";
 
     // ---- items ----
 
@@ -181,13 +202,14 @@ public partial class Canvas_Play : CanvasWindow<Canvas_Play>, IItemCollectView
 
     public void InterMingleItemTextUpdate(int count) => Text_InterMingleCount?.SetFormat(Numbers, CountFormat, count);
 
-    /// <summary>Both stock counts from the record (after a reward video granted items).</summary>
+    /// <summary>Both stock counts from the record (after a reward video granted items); a lacking-items banner goes.</summary>
     public void ItemCountRefresh()
     {
         PlayerInfo? record = Record;
         if (record == null) return;
         SearchItemTextUpdate(record.m_Item_Search);
         InterMingleItemTextUpdate(record.m_Item_InterMingle);
+        Canvas_MessageBase.inst?.DismissCenterMessages(ItemLackTopic);
     }
 
     public void m_SearchItemProgUpdate(float rate)
@@ -209,6 +231,7 @@ public partial class Canvas_Play : CanvasWindow<Canvas_Play>, IItemCollectView
         m_SearchItemProgUpdate(1f);
         if (Record != null) SearchItemTextUpdate(Record.m_Item_Search);
         m_SearchItemProgUpdate(0f);
+        Canvas_MessageBase.inst?.DismissCenterMessages(ItemLackTopic);
     }
 
     /// <summary>Shuffle items were earned: as <see cref="m_SearchItemAddEffect"/>.</summary>
@@ -217,6 +240,7 @@ public partial class Canvas_Play : CanvasWindow<Canvas_Play>, IItemCollectView
         m_InterMingleItemProgUpdate(1f);
         if (Record != null) InterMingleItemTextUpdate(Record.m_Item_InterMingle);
         m_InterMingleItemProgUpdate(0f);
+        Canvas_MessageBase.inst?.DismissCenterMessages(ItemLackTopic);
     }
 
     public void RemainCountUpdate(int count) => Text_RemainCount?.SetNumber(count, null, Numbers);

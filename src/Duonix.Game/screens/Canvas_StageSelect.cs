@@ -87,8 +87,8 @@ public class Canvas_StageSelect : CanvasWindow<Canvas_StageSelect>, IBackClosabl
 
     /// <summary>
     /// Cleared stages show their number and the grade of the clear list's entry at the same place;
-    /// every other button gets the layout's look back, and the newest reached one its distinct icon.
-    /// With every stage cleared there is no such button and no icon is marked.
+    /// every other button its number, muted, over a lock, and the newest reached one its distinct icon and
+    /// ring. With every stage cleared there is no such button and none is marked.
     /// </summary>
     public void m_FillButtons()
     {
@@ -100,7 +100,7 @@ public class Canvas_StageSelect : CanvasWindow<Canvas_StageSelect>, IBackClosabl
         for (int i = 0; i < ItemButtons.Length; i++)
         {
             if (i < cleared) ItemButtons[i].ShowCleared(i + 1, clears[i].m_ClearGrade);
-            else ItemButtons[i].ShowLocked(i == newest ? IconLockClickable : IconLock, i == newest);
+            else ItemButtons[i].ShowLocked(i + 1, i == newest ? IconLockClickable : IconLock, i == newest);
         }
         record.m_Stage_ClearInfoDirty = false;
     }

@@ -8,7 +8,7 @@ namespace Duonix;
 
 /// <summary>
 /// The template of <see cref="Canvas_ConfirmWindow"/>: the dim blocker over the whole screen, a paper
-/// panel with a round sky-blue notice badge on its top edge, the wrapping message and the row of answers.
+/// panel with a round sky-blue notice badge on its top edge (a caller may put another symbol on it), the wrapping message and the row of answers.
 /// </summary>
 public static class ConfirmWindowLayout
 {
@@ -21,9 +21,11 @@ public static class ConfirmWindowLayout
         SceneObject p = panel.SceneObject;
 
         RectNode badge = UiKit.Node(p, "Badge", UiKit.TopCenter, new Vector2(0f, 75f), new Vector2(150f, 150f));
-        UiKit.Picture(badge.SceneObject, skin.Round, UiSkin.Sky).RaycastTarget = false;
+        window.Image_Badge = UiKit.Picture(badge.SceneObject, skin.Round, UiSkin.Sky);
+        window.Image_Badge.RaycastTarget = false;
         RectNode symbol = UiKit.Node(badge.SceneObject, "Symbol", UiKit.Center, Vector2.Zero, new Vector2(92f, 92f));
-        UiKit.Picture(symbol.SceneObject, skin.Icon("notice"), Color.White).RaycastTarget = false;
+        window.Image_Symbol = UiKit.Picture(symbol.SceneObject, skin.Icon("notice"), Color.White);
+        window.Image_Symbol.RaycastTarget = false;
 
         window.UIBasicAnimator = animator;
         window.Text_Content = DialogLayoutKit.Message(p, new Vector2(0f, -110f), new Vector2(820f, 320f));

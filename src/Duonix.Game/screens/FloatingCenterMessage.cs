@@ -11,7 +11,8 @@ namespace Duonix;
 /// <see cref="scrollTime"/> seconds of real time, stays its life time in scaled game time, so it waits
 /// while the game is paused, then fades out over <see cref="scrollTime"/> of real time. Its object is
 /// destroyed <c>scrollTime × 2.5 + lifeTime</c> seconds (scaled) after it started, whatever the sequence
-/// has reached by then.
+/// has reached by then. A banner with a <see cref="Topic"/> can be dismissed early, when a newer state
+/// contradicts what it says (<see cref="Dismiss"/>).
 /// </summary>
 public class FloatingCenterMessage : Component
 {
@@ -30,6 +31,14 @@ public class FloatingCenterMessage : Component
     /// <summary>The banner's full size, taken when it starts.</summary>
     public Vector2 originalSizeDelta;
 
+    /// <summary>What the banner is about, so that a newer state can take it down; none for a plain banner.</summary>
+    public string? Topic;
+
+    /// <summary>The banner is fading out early and no longer counts as shown.</summary>
+    public bool IsDismissed { get; private set; }
+
+    private float dismissFrom;
+
     public void m_NewMessage(string message, float lifeTime)
     {
         Rt_Self?.SceneObject.SetActive(true);
@@ -45,6 +54,27 @@ public class FloatingCenterMessage : Component
         yield return Wait.For(Tween.Run(Time, scrollTime, realTime: true, Unfold));
         yield return Wait.ForSeconds(lifeTime);
         yield return Wait.For(Tween.Run(Time, scrollTime, realTime: true, FadeOut));
+    }
+
+    /// <summary>Fades the banner out now (real time, from where its fade stands) and destroys it.</summary>
+    public void Dismiss()
+    {
+        if (IsDismissed) return;
+        IsDismissed = true;
+        StopAllSequences();
+        dismissFrom = CanvasGroup?.Alpha ?? 1f;
+        StartSequence(DismissCor());
+    }
+
+    private IEnumerator<Wait> DismissCor()
+    {
+        yield return Wait.For(Tween.Run(Time, scrollTime, realTime: true, FadeOutEarly));
+        SceneObject.Destroy();
+    }
+
+    private void FadeOutEarly(float t)
+    {
+        if (CanvasGroup != null) CanvasGroup.Alpha = dismissFrom * (1f - t);
     }
 
     private void Unfold(float t)

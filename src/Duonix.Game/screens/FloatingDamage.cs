@@ -12,6 +12,22 @@ public class FloatingDamage : Component
 {
     public TextLabel? damageText;
 
+    /// <summary>The dark copies round <see cref="damageText"/> that outline it; they show the same text.</summary>
+    public TextLabel[] outline = [];
+
+    public void SetText(string text)
+    {
+        if (damageText != null) damageText.Text = text;
+        for (int i = 0; i < outline.Length; i++) outline[i].Text = text;
+    }
+
+    /// <summary>As <see cref="SetText"/> for a whole number in plain decimal, written without a string.</summary>
+    public void SetNumber(int value)
+    {
+        damageText?.SetNumber(value);
+        for (int i = 0; i < outline.Length; i++) outline[i].SetNumber(value);
+    }
+
     /// <summary>Seconds of game time left before the text switches itself off.</summary>
     public float remaining;
 

@@ -36,9 +36,9 @@ public static class HelpLayout
         ClockPage(pages.SceneObject, skin, texts);
         ItemsPage(pages.SceneObject, skin, texts);
         GaugePage(pages.SceneObject, skin, texts);
-        window.m_Controls = ControlsPage(pages.SceneObject, "Page_Controls", "Text_Keys");
+        window.m_Controls = ControlsPage(pages.SceneObject, "Page_Controls", "Text_Keys", "Label_Help_Controls", texts);
         window.m_ControlsTextId = "Label_Help_5";
-        window.m_PadControls = ControlsPage(pages.SceneObject, "Page_PadControls", "Text_Buttons");
+        window.m_PadControls = ControlsPage(pages.SceneObject, "Page_PadControls", "Text_Buttons", "Label_Help_PadHeading", texts);
         window.m_PadControlsTextId = "Label_Help_Pad";
 
         window.Button_Previous = UiKit.IconButton(p, "Button_Previous", skin, "back", UiKit.BottomCenter, new Vector2(-350f, 40f), 130f, UiSkin.Sky);
@@ -179,10 +179,14 @@ public static class HelpLayout
         BarAt(row.SceneObject, skin, new Vector2(60f, 0f), fill, tint);
     }
 
-    /// <summary>A page of two columns, keys or buttons beside what they do, filled when the window shows.</summary>
-    private static ControlsTable ControlsPage(SceneObject pages, string name, string keysName)
+    /// <summary>A page of two columns under a heading, keys or buttons beside what they do, filled when the window shows.</summary>
+    private static ControlsTable ControlsPage(SceneObject pages, string name, string keysName, string headingId,
+        List<(TextLabel, string)> texts)
     {
         SceneObject page = Page(pages, name);
+        TextLabel heading = UiKit.Label(page, "Text_Heading", headingId, UiKit.TopCenter, new Vector2(0f, -60f),
+            new Vector2(PageWidth, 110f), UiSkin.HeadingSize);
+        texts.Add((heading, headingId));
         TextLabel keys = ControlsColumn(page, keysName);
         TextLabel actions = ControlsColumn(page, "Text_Actions");
         actions.Color = UiSkin.InkSoft;

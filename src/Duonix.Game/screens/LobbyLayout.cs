@@ -69,6 +69,7 @@ public static class LobbyLayout
         lobby.Text_Version = Label(w, "Text_Version", "", BottomRight, new Vector2(-40f, BannerStrip + 20f),
             new Vector2(400f, 48f), 36, TextAnchor.MiddleRight);
         lobby.Text_Version.Color = Paper.WithAlpha(0.45f);
+        lobby.Text_Version.SceneObject.AddComponent<QevAutoVersion>();
         ShareOneSheet(w, "lobby symbols");
         return lobby;
     }

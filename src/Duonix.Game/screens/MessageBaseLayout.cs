@@ -60,28 +60,53 @@ public static class MessageBaseLayout
         cell.SceneObject.SetActive(false);
     }
 
+    /// <summary>Distance of each of the four outline copies from the face, in reference pixels.</summary>
+    public const float OutlineOffset = 3.5f;
+    public const float OutlineAlpha = 0.9f;
+
+    /// <summary>
+    /// The floating text: four dark copies round the face make an outline, so a number stays readable over
+    /// any colour (the bars, the tiles). All five pop in, rise and fade together.
+    /// </summary>
     private static void FloatingTextTemplate(SceneObject overlay)
     {
         RectNode node = UiKit.Node(overlay, "FloatingDamage", UiKit.Center, Vector2.Zero, new Vector2(480f, 110f));
         node.SceneObject.AddComponent<InputGroup>().ReceivesTouches = false;
         FloatingDamage floating = node.SceneObject.AddComponent<FloatingDamage>();
-        RectNode textNode = UiKit.Stretched(node.SceneObject, "Text");
-        TextLabel text = textNode.SceneObject.AddComponent<TextLabel>();
-        text.FontSize = 52;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Wrap = false;
-        text.RaycastTarget = false;
-        floating.damageText = text;
-
-        var clip = new AnimationClip(FloatState, FloatSeconds)
-            .Scale("Text", new Vector3(0.6f, 0.6f, 1f), Vector3.One, Curve.EaseOut, 0f, 0.15f)
-            .Float<RectNode>("Text", static n => n.AnchoredPosition.Y,
-                static (n, v) => n.AnchoredPosition = new Vector2(n.AnchoredPosition.X, v), 0f, FloatRise, Curve.EaseOut)
-            .Float<TextLabel>("Text", static l => l.Color.A, static (l, v) => l.Color = l.Color.WithAlpha(v), 1f, 0f,
-                Curve.EaseIn, FloatSeconds * 0.35f);
+        var clip = new AnimationClip(FloatState, FloatSeconds);
+        floating.outline = new TextLabel[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var offset = new Vector2(i % 2 == 0 ? -OutlineOffset : OutlineOffset, i < 2 ? -OutlineOffset : OutlineOffset);
+            TextLabel copy = FloatingLabel(node.SceneObject, "Outline" + i, offset);
+            copy.Color = UiSkin.Ink.WithAlpha(OutlineAlpha);
+            floating.outline[i] = copy;
+            FloatTracks(clip, "Outline" + i, offset.Y, OutlineAlpha);
+        }
+        floating.damageText = FloatingLabel(node.SceneObject, "Text", Vector2.Zero);
+        FloatTracks(clip, "Text", 0f, 1f);
         AnimationPlayer player = node.SceneObject.AddComponent<AnimationPlayer>();
         player.AddState(FloatState, clip);
         player.DefaultState = FloatState;
         node.SceneObject.SetActive(false);
     }
+
+    private static TextLabel FloatingLabel(SceneObject parent, string name, Vector2 offset)
+    {
+        RectNode textNode = UiKit.Stretched(parent, name);
+        textNode.AnchoredPosition = offset;
+        TextLabel text = textNode.SceneObject.AddComponent<TextLabel>();
+        text.FontSize = 52;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Wrap = false;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static void FloatTracks(AnimationClip clip, string path, float restY, float alpha) =>
+        clip.Scale(path, new Vector3(0.6f, 0.6f, 1f), Vector3.One, Curve.EaseOut, 0f, 0.15f)
+            .Float<RectNode>(path, static n => n.AnchoredPosition.Y,
+                static (n, v) => n.AnchoredPosition = new Vector2(n.AnchoredPosition.X, v), restY, restY + FloatRise, Curve.EaseOut)
+            .Float<TextLabel>(path, static l => l.Color.A, static (l, v) => l.Color = l.Color.WithAlpha(v), alpha, 0f,
+                Curve.EaseIn, FloatSeconds * 0.35f);
 }

@@ -74,11 +74,21 @@ public static class StageSelectLayout
         return scroll;
     }
 
+    /// <summary>How far the newest stage's ring stands out round the face, in reference pixels.</summary>
+    public const float NewestRing = 14f;
+
     private static Canvas_StageSelect_Button StageButton(SceneObject content, string name, Vector2 topLeft, UiSkin skin, Sprite? lockIcon)
     {
         RectNode node = UiKit.Node(content, name, UiKit.TopLeft, topLeft, new Vector2(Cell, Cell));
         UiKit.Picture(node.SceneObject, null, Color.Clear);
         Canvas_StageSelect_Button button = node.SceneObject.AddComponent<Canvas_StageSelect_Button>();
+
+        // Behind the face (and its press animation), a little larger: a ring only the newest stage shows.
+        RectNode ring = UiKit.Stretched(node.SceneObject, "Image_Newest");
+        ring.SizeDelta = new Vector2(NewestRing * 2f, NewestRing * 2f);
+        button.Image_Newest = UiKit.Picture(ring.SceneObject, skin.Picture(BoardItemTemplate.FacePicture), UiSkin.Accent);
+        button.Image_Newest.RaycastTarget = false;
+        ring.SceneObject.SetActive(false);
 
         RectNode bg = UiKit.Stretched(node.SceneObject, QEV.QevCustomButton.DefaultVisualName);
         button.Image_Bg = UiKit.Picture(bg.SceneObject, skin.Picture(BoardItemTemplate.FacePicture), LockedTint);
@@ -86,13 +96,17 @@ public static class StageSelectLayout
         button.m_OpenColor = ClearedTint;
         button.m_LockedColor = LockedTint;
 
-        RectNode icon = UiKit.Node(bg.SceneObject, "Image_Icon", UiKit.Center, new Vector2(0f, 4f), new Vector2(92f, 92f));
-        button.Image_Icon = UiKit.Picture(icon.SceneObject, lockIcon, Color.White);
-        button.Image_Icon.RaycastTarget = false;
-
         button.Text_Number = UiKit.Label(bg.SceneObject, "Text_Number", "0", UiKit.Center, new Vector2(0f, 22f),
             new Vector2(Cell - 16f, 84f), 64);
         button.Text_Number.SceneObject.SetActive(false);
+        button.m_NumberColor = UiSkin.Ink;
+        button.m_LockedNumberColor = UiSkin.InkSoft;
+
+        // Under the number, where a cleared stage shows its grade.
+        RectNode icon = UiKit.Node(bg.SceneObject, "Image_Icon", UiKit.BottomCenter, new Vector2(0f, 36f), new Vector2(50f, 50f));
+        icon.Pivot = new Vector2(0.5f, 0.5f);
+        button.Image_Icon = UiKit.Picture(icon.SceneObject, lockIcon, Color.White);
+        button.Image_Icon.RaycastTarget = false;
 
         button.Text_Grade = UiKit.Label(bg.SceneObject, "Text_Grade", "0", UiKit.BottomCenter, new Vector2(18f, 14f),
             new Vector2(56f, 46f), UiSkin.CaptionSize + 4);

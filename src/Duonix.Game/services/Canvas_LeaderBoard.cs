@@ -7,14 +7,24 @@ namespace Duonix;
 
 /// <summary>
 /// The local game-services provider's leaderboard screen: the top <see cref="LocalLeaderboard.MaxEntries"/>
-/// reports with their rank, score and date, the player's own best marked, or a line saying there is none
-/// yet. A window under the interface root: a mode switch hides it with every other window; the back
-/// action (whoever opened it, the stage-clear window too) and the close button close it.
+/// reports with their rank, score and date, the player's own best marked, a line under them while there
+/// are fewer than <see cref="FewEntries"/>, or a line saying there is none yet. A window under the
+/// interface root: a mode switch hides it with every other window; the back action (whoever opened
+/// it, the stage-clear window too) and the close button close it.
 /// </summary>
 public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>, IBackClosable
 {
     public TextLabel? Text_Title;
+    public TextLabel? Text_Subtitle;
     public TextLabel? Text_Empty;
+    public TextLabel? Text_Few;
+    public SceneObject? Heads;
+    public TextLabel? Text_HeadRank, Text_HeadName, Text_HeadScore, Text_HeadDate;
+    public ScrollView? Scroll_Rows;
+    public RectNode? Rt_Sheet;
+
+    /// <summary>Below this many entries a line under the rows says how the board fills.</summary>
+    public const int FewEntries = 5;
     public QevCustomButton? Button_Close;
     public TextLabel? Button_Close_Text;
 
@@ -56,8 +66,45 @@ public class Canvas_LeaderBoard : CanvasWindow<Canvas_LeaderBoard>, IBackClosabl
             Text_Empty.Text = GM.Text("Lb_Empty");
             Text_Empty.SceneObject.SetActive(ShownRows == 0);
         }
+        if (Text_Subtitle != null) Text_Subtitle.Text = GM.Text("Lb_Subtitle");
+        SetText(Text_HeadRank, "Lb_HeadRank");
+        SetText(Text_HeadName, "Lb_HeadName");
+        SetText(Text_HeadScore, "Lb_HeadScore");
+        SetText(Text_HeadDate, "Lb_HeadDate");
+        Heads?.SetActive(ShownRows > 0);
+        bool few = ShownRows > 0 && ShownRows < FewEntries;
+        if (Text_Few != null)
+        {
+            Text_Few.Text = GM.Text("Lb_Few");
+            Text_Few.SceneObject.SetActive(few);
+        }
+        FitRows(few);
         Show();
         SceneObject.SetAsLastSibling();
+    }
+
+    /// <summary>
+    /// The scrolled content is as tall as what it shows, and opens at its top; the sheet grows with it up
+    /// to its full height (a full board scrolls), so a short board leaves no empty half sheet.
+    /// </summary>
+    private void FitRows(bool few)
+    {
+        RectNode? content = Scroll_Rows?.Content;
+        if (content == null) return;
+        float height = ShownRows * LeaderBoardLayout.RowPitch;
+        if (few && Text_Few != null) height += Text_Few.SceneObject.GetComponent<RectNode>()!.SizeDelta.Y + 30f;
+        content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, height);
+        content.AnchoredPosition = System.Numerics.Vector2.Zero;
+        Scroll_Rows!.StopMovement();
+        if (Rt_Sheet == null) return;
+        float sheet = Math.Clamp(LeaderBoardLayout.RowsTop + height + LeaderBoardLayout.RowsBottom + 40f,
+            LeaderBoardLayout.SheetMinHeight, LeaderBoardLayout.SheetHeight);
+        Rt_Sheet.SizeDelta = new System.Numerics.Vector2(Rt_Sheet.SizeDelta.X, sheet);
+    }
+
+    private static void SetText(TextLabel? label, string id)
+    {
+        if (label != null) label.Text = GM.Text(id);
     }
 
     public bool CanCloseByBack => IsShow;

@@ -53,15 +53,16 @@ public sealed class LocalLeaderboard
     public bool Report(string player, long score, DateTime date)
     {
         if (score < 0 || score > MaxScore || store.IsReadOnly) return false;
+        // Listed already: accepted once it is on disk (an earlier write of it may have failed).
         for (int i = 0; i < entries.Count; i++)
-            if (entries[i].Player == player && entries[i].Score == score) return true;
+            if (entries[i].Player == player && entries[i].Score == score) return store.SetString(Key, ToJson());
         int at = 0;
         while (at < entries.Count && entries[at].Score >= score) at++;
         if (at >= MaxEntries) return true;
         entries.Insert(at, new LeaderboardEntry(player, score, date));
         if (entries.Count > MaxEntries) entries.RemoveAt(entries.Count - 1);
-        store.SetString(Key, ToJson());
-        return true;
+        // Not written: not accepted, so the score is sent again later (and then found listed).
+        return store.SetString(Key, ToJson());
     }
 
     public string ToJson()
@@ -99,15 +100,23 @@ public sealed class LocalLeaderboard
                 string player = e.GetProperty("player").GetString() ?? string.Empty;
                 long score = e.GetProperty("score").GetInt64();
                 DateTime date = DateTime.ParseExact(e.GetProperty("date").GetString() ?? string.Empty, DateFormat, CultureInfo.InvariantCulture);
-                if (score >= 0 && score <= MaxScore && entries.Count < MaxEntries) entries.Add(new LeaderboardEntry(player, score, date));
+                if (score >= 0 && score <= MaxScore) entries.Add(new LeaderboardEntry(player, score, date));
             }
+            // Sorted before it is cut, so a stored board in any order (or longer than it should be) keeps its best.
             entries.Sort(static (a, b) => a.Score != b.Score ? b.Score.CompareTo(a.Score) : a.Date.CompareTo(b.Date));
+            if (entries.Count > MaxEntries)
+            {
+                log.Warning("The stored leaderboard " + Id + " held " + entries.Count + " entries; the best " + MaxEntries + " are kept.");
+                entries.RemoveRange(MaxEntries, entries.Count - MaxEntries);
+            }
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             entries.Clear();
-            store.SetString(Key + ".unreadable", text);
-            log.Warning("The stored leaderboard " + Id + " could not be read; it is kept under \"" + Key + ".unreadable\" and starts empty.");
+            bool kept = store.SetString(Key + ".unreadable", text);
+            log.Warning("The stored leaderboard " + Id + " could not be read; it starts empty. "
+                + (kept ? "Its text is kept under \"" + Key + ".unreadable\"."
+                    : "Its text could not be kept aside yet; it stays as it was in the saved data."));
         }
     }
 }

@@ -37,4 +37,22 @@ public class KeyMapTests
         for (int code = 0; code < 256; code++) reached.Add(KeyMap.ToEngine((XnaKeys)code));
         foreach (Key key in Enum.GetValues<Key>()) Assert.Contains(key, reached);
     }
+
+    [Theory]
+    [InlineData(27, Key.Escape)]
+    [InlineData(13, Key.Enter)]
+    [InlineData((1 << 30) | 88, Key.Enter)] // the keypad's Enter
+    [InlineData(8, Key.Backspace)]
+    [InlineData((1 << 30) | 81, Key.Down)]
+    [InlineData((1 << 30) | 230, Key.RightAlt)]
+    [InlineData('a', Key.A)]
+    [InlineData('z', Key.Z)]
+    [InlineData('A', Key.None)] // SDL's key codes for letters are lower case
+    [InlineData('0', Key.D0)]
+    [InlineData((1 << 30) | 58, Key.F1)]
+    [InlineData((1 << 30) | 69, Key.F12)]
+    [InlineData((1 << 30) | 70, Key.None)] // Print Screen
+    [InlineData(-1, Key.None)]
+    public void Sdl_key_codes_map_to_the_same_keys(int sdlKeyCode, Key expected) =>
+        Assert.Equal(expected, SdlKeyMap.ToEngine(sdlKeyCode));
 }

@@ -71,15 +71,24 @@ public class DesktopAppTests : IDisposable
     [Theory]
     [InlineData("no-such-moves.txt", "no-such-moves.txt")]
     [InlineData("bad-moves.txt", "line 2 cannot be read")]
+    [InlineData("key-number.txt", "line 1 cannot be read: \"5 key 999\"")] // crashed the replay
+    [InlineData("binary.txt", "line 2 cannot be read: \"\\u001b]0;owned\\u0007")]
+    [InlineData("huge.txt", "longer than 4 MiB")] // was read whole
+    [InlineData("folder", "folder")]
     public void An_input_script_that_cannot_be_read_is_refused_with_exit_2_before_anything_runs(string file, string said)
     {
         File.WriteAllText(temp.Combine("bad-moves.txt"), "10 tap 5 5\n11 jump\n");
+        File.WriteAllText(temp.Combine("key-number.txt"), "5 key 999\n");
+        File.WriteAllText(temp.Combine("binary.txt"), "1 release\n\u001b]0;owned\u0007" + new string('\u00ff', 100_000));
+        using (var huge = new FileStream(temp.Combine("huge.txt"), FileMode.Create)) huge.SetLength(64L * 1024 * 1024);
+        Directory.CreateDirectory(temp.Combine("folder"));
         string data = temp.Combine("never-made");
 
         int code = NewApp().Run(new[] { "--headless", "--frames", "5", "--input", temp.Combine(file), "--data-dir", data });
 
         Assert.Equal(ExitCodes.BadCommandLine, code);
         Assert.Contains(said, error.ToString());
+        Assert.True(error.ToString().Length < 4000, "the message is short");
         Assert.False(Directory.Exists(data));
     }
 

@@ -28,10 +28,64 @@ public class InputScriptTests
     [InlineData("0 tap 1 2")]        // frames count from 1
     [InlineData("4 tap 1")]
     [InlineData("4 key NoSuchKey")]
+    [InlineData("5 key 999")]        // keys go by name: a number may lie outside the input's keys
+    [InlineData("5 key -1")]
+    [InlineData("5 key 64")]
+    [InlineData("5 key 1")]
+    [InlineData("5 key Escape,Enter")]
+    [InlineData("4 wheel NaN")]
+    [InlineData("4 tap Infinity 2")]
+    [InlineData("2147483647 key A")] // its let-go would fall on no frame
     [InlineData("4 jump")]
     public void A_line_it_cannot_read_is_refused_with_its_number(string bad)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse("1 release\n" + bad));
         Assert.Contains("line 2", e.Message);
+    }
+
+    [Fact]
+    public void Events_of_one_frame_keep_the_scripts_order()
+    {
+        var lines = new System.Text.StringBuilder();
+        for (int i = 0; i < 40; i++) lines.Append("3 move ").Append(i).Append(" 0\n");
+        InputScript script = InputScript.Parse(lines.ToString());
+        var input = new InputState();
+        script.ApplyDue(3, input);
+        input.BeginFrame();
+        Assert.Equal(new Vector2(39, 0), input.PointerPosition);
+    }
+
+    [Fact]
+    public void A_bad_line_is_quoted_by_a_short_prefix_with_anything_unprintable_escaped()
+    {
+        string bad = "7 tap \u001b[31m\0" + new string('9', 50_000_000);
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse("1 release\n" + bad + "\n"));
+        Assert.StartsWith("input script line 2 cannot be read: \"7 tap \\u001b[31m\\u0000999", e.Message);
+        Assert.EndsWith("...\"", e.Message);
+        Assert.True(e.Message.Length < 120, e.Message);
+        Assert.All(e.Message, c => Assert.InRange(c, ' ', '~'));
+    }
+
+    [Fact]
+    public void A_script_is_read_as_a_stream_and_refused_past_its_size_limit()
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Read(new EndlessReader()));
+        Assert.Contains("longer than 4 MiB", e.Message);
+
+        // A long comment is still a comment.
+        Assert.Equal(2, InputScript.Parse("# " + new string('x', 10_000) + "\n1 key Escape").Count);
+    }
+
+    /// <summary>A stream of good lines that never ends (a pipe): reading it whole would never finish.</summary>
+    private sealed class EndlessReader : TextReader
+    {
+        private const string Line = "1 release\n";
+        private long at;
+
+        public override int Read(char[] buffer, int index, int count)
+        {
+            for (int i = 0; i < count; i++) buffer[index + i] = Line[(int)(at++ % Line.Length)];
+            return count;
+        }
     }
 }

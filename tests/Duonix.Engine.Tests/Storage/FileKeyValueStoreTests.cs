@@ -164,11 +164,11 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Steps))]
-    public void A_failed_write_is_logged_keeps_the_old_file_and_is_retried_by_the_next_change(string stepName)
+    public void A_failed_write_is_logged_and_reported_keeps_the_old_file_and_is_retried_by_the_next_change(string stepName)
     {
         StoreWriteStep failAfter = Enum.Parse<StoreWriteStep>(stepName);
         using FileKeyValueStore store = Open();
-        store.SetString("PlayerInfo", "old");
+        Assert.True(store.SetString("PlayerInfo", "old"));
         store.WriteStepHook = step =>
         {
             if (step == failAfter)
@@ -177,7 +177,9 @@ public sealed class FileKeyValueStoreTests : IDisposable
             }
         };
 
-        store.SetString("PlayerInfo", "new");
+        Assert.False(store.SetString("PlayerInfo", "new"));
+        Assert.Equal("No space left on device", store.LastWriteError?.Message);
+        Assert.False(store.SetString("PlayerInfo", "new")); // the same value again is still not on disk: tried again
 
         Assert.Equal("new", store.GetString("PlayerInfo"));
         Assert.True(sink.Contains(LogLevel.Error, "No space left on device"));
@@ -189,9 +191,10 @@ public sealed class FileKeyValueStoreTests : IDisposable
         }
 
         store.WriteStepHook = null;
-        store.SetString("other", "1");
+        Assert.True(store.SetString("other", "1"));
 
         Assert.False(store.HasUnsavedChanges);
+        Assert.Null(store.LastWriteError);
         Dictionary<string, string> onDisk = ReadFileAsObject();
         Assert.Equal("new", onDisk["PlayerInfo"]);
         Assert.Equal("1", onDisk["other"]);

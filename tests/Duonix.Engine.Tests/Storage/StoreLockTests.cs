@@ -25,9 +25,10 @@ public sealed class StoreLockTests : IDisposable
         Assert.Equal("Another copy of Duonix is using " + folder.Path + "; this copy will not save.", second.OpenMessage);
         Assert.Equal("first's record", second.GetString("PlayerInfo"));
 
-        second.SetString("PlayerInfo", "second's record");
-        second.DeleteKey("other");
-        second.DeleteAll();
+        Assert.False(second.SetString("PlayerInfo", "second's record"));
+        Assert.False(second.DeleteKey("other"));
+        Assert.False(second.DeleteAll());
+        Assert.Null(second.LastWriteError); // refused, not failed
 
         Assert.Equal("first's record", second.GetString("PlayerInfo"));
         Assert.True(second.HasKey("other"));

@@ -12,7 +12,7 @@ public class SoundFilesTests
     {
         "ac_ButtonClick", "ac_CoinObtain", "ac_SuccessWindowOpen", "ac_SuccessWindowPresentOpen",
         "ac_CenterMsg", "S_ItemSelect", "S_ItemDelete", "S_PointObtain", "S_Shock1", "ac_PlayerDie",
-        "ac_FailWindowOpen", "ac_ZombiesHowl_0", "ac_AttacPunch", "ac_HitWithCoin",
+        "ac_FailWindowOpen", "ac_ZombiesHowl_0", "ac_AttacPunch", "ac_HitWithCoin", "S_ClockTick",
     };
 
     public static TheoryData<string> MusicTracks => new() { "bgm_0", "bgm_1", "bgm_2" };

@@ -39,6 +39,28 @@ public class BoardPlaySceneTests
         Assert.True(run.Board.IsSuccess);
     }
 
+    // Leaving the stage (the lobby entry clears the board at once without its fade) while a pair's line
+    // is still drawn: the pair was counted, and it is owed its two collect points all the same.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_removed_pair_pays_its_two_collect_points_even_when_the_stage_is_left_mid_line(bool leaveMidLine)
+    {
+        EnterFirstStage();
+        PlayerInfo record = run.Gm.PlayerInfo;
+        int points = CollectPoints(record), pairs = record.m_DeletePairCount;
+        (BoardItem? a, BoardItem? b, _) = run.Board.FindOnePair();
+        run.TapCell(a!.coord.x, a.coord.y);
+        run.TapCell(b!.coord.x, b.coord.y);
+        Assert.True(run.Board.IsDrawLine);
+        if (leaveMidLine) run.Gm.EnterLobby(false, null);
+        Assert.Equal(leaveMidLine, !run.Board.IsValid);
+
+        run.Host.RunSeconds(2f);
+        Assert.Equal(pairs + 1, record.m_DeletePairCount);
+        Assert.Equal(points + 2, CollectPoints(record));
+    }
+
     [Fact]
     public void FirstStage_ClearedByPointerTaps_IsWon()
     {

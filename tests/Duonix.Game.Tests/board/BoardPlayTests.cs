@@ -148,6 +148,24 @@ public class BoardPlayTests
         Assert.True(Board.IsSuccess);
     }
 
+    [Theory]
+    [InlineData("........", 0)]  // the last four tiles go: nothing is stuck
+    [InlineData("C......D", 1)]  // two lone tiles stay: told once, when the last removal ends
+    public void NoPairNotice_IgnoresTilesOnTheirWayOut(string bottomRow, int notices)
+    {
+        Lay((5, "AA......"), (3, "BB......"), (1, bottomRow));
+        Tap(1, 5);
+        Tap(2, 5);
+        run.Host.Frame();
+        Tap(1, 3);
+        Tap(2, 3);
+        RunSeconds(0.5f);
+        int seen = 0;
+        foreach (var entry in run.LogSink.Snapshot())
+            if (entry.Message.Contains("none can be removed")) seen++;
+        Assert.Equal(notices, seen);
+    }
+
     [Fact]
     public void TapsDuringAHint_DoNothing()
     {

@@ -30,7 +30,7 @@ public sealed class GmServicesTests
     }
 
     [Fact]
-    public void Sharing_on_a_korean_device_copies_the_korean_title_and_the_store_page_whatever_the_game_language()
+    public void Sharing_on_a_korean_device_without_a_store_page_copies_the_korean_title_and_description_whatever_the_game_language()
     {
         var run = new GmRun(new MemoryKeyValueStore(), SystemLanguage.Korean, gm =>
         {
@@ -41,30 +41,36 @@ public sealed class GmServicesTests
         Assert.Equal(SystemLanguage.English, GM.lang);
         run.Gm.ShareApp();
         var clipboard = (RecordingClipboard)run.Host.Services.Device.Facilities.Clipboard;
-        Assert.Equal(GameConfig.TitleKorean + " " + GameConfig.StorePageAddress, clipboard.Text);
+        Assert.Equal(GameConfig.TitleKorean + " - " + GameConfig.DescriptionKorean, clipboard.Text);
     }
 
-    [Fact]
-    public void Rating_opens_the_https_store_page_and_nothing_else()
+    [Theory]
+    [InlineData("", false, "Rate_NotAvailable")]                                 // this build: no store page
+    [InlineData("http://store.test/duonix", false, "Rate_NotAvailable")]         // only https is a store page
+    [InlineData("https://store.test/duonix", false, null)]
+    [InlineData("https://store.test/duonix", true, "Browser_NotStarted")]        // no browser opener on the machine
+    public void Rating_opens_only_an_https_store_page_and_says_on_screen_when_it_cannot(string address, bool noBrowser, string? bannerId)
     {
-        ClassWideState.Reset();
-        var log = new Log(new MemoryLogSink());
-        var launcher = new RecordingLauncher();
-        var services = new EngineServices(new ResourceStore(Path.Combine(AppContext.BaseDirectory, "assets")), log,
-            device: new DeviceInfo(log, launcher, PlatformKind.DesktopLinux));
-        var host = new HeadlessHost(services);
-        var obj = new SceneObject("GM");
-        GM gm = obj.AddComponent<GM>();
-        host.Scene.Add(obj);
-        host.Frame();
+        var launcher = new RecordingLauncher { Fails = noBrowser };
+        var run = new GameSceneRun(launcher: launcher);
+        Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.m_CanInput()));
+        run.Gm.StorePageAddress = address;
+        run.TapNode(Canvas_Lobby.inst!.Button_Rating!);
+        run.Host.RunSeconds(0.3f);
 
-        gm.RateApp("ignored", "ignored");
-        ProcessStartInfo started = Assert.Single(launcher.Started);
-        Assert.Equal(new[] { GameConfig.StorePageAddress }, started.ArgumentList);
-        Assert.True(GM.IsHttpsAddress(DM.STR_Assestment));
-        Assert.False(GM.IsHttpsAddress("http://duonix.example.org/store"));
+        bool https = address.StartsWith("https:", StringComparison.Ordinal);
+        Assert.Equal(https ? new[] { address } : [], launcher.Started.Select(p => p.ArgumentList.Single()));
+        string[] shown = Banners().Select(b => b.Text_Message!.Text).ToArray();
+        Assert.Equal(bannerId == null ? [] : new[] { GM.Text(bannerId) }, shown);
         Assert.False(GM.IsHttpsAddress("file:///etc/passwd"));
         Assert.False(GM.IsHttpsAddress("https:///no-host"));
+    }
+
+    private static List<FloatingCenterMessage> Banners()
+    {
+        var all = new List<FloatingCenterMessage>();
+        Canvas_MessageBase.inst!.SceneObject.GetComponentsInChildren(false, all);
+        return all.Where(b => b.SceneObject.IsAlive).ToList();
     }
 
     [Fact]
@@ -112,17 +118,24 @@ public sealed class GmServicesTests
     }
 
     [Fact]
-    public void The_lobby_share_button_copies_the_title_and_address_and_a_banner_says_so()
+    public void The_lobby_share_button_copies_the_title_and_a_set_store_page_and_a_banner_says_so()
     {
         var run = new GameSceneRun();
         Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.m_CanInput()));
+        run.Gm.StorePageAddress = "https://store.test/duonix";
         run.TapNode(Canvas_Lobby.inst!.Button_Share!);
-        string text = GameConfig.TitleEnglish + " " + GameConfig.StorePageAddress;
+        string text = GameConfig.TitleEnglish + " https://store.test/duonix";
         Assert.Equal(text, ((RecordingClipboard)run.Host.Services.Device.Facilities.Clipboard).Text);
         run.Host.RunSeconds(0.3f);
         var banners = new List<FloatingCenterMessage>();
         Canvas_MessageBase.inst!.SceneObject.GetComponentsInChildren(false, banners);
         Assert.Contains(banners, b => b.SceneObject.IsAlive && b.Text_Message!.Text == GM.Text("Share_Copied").Replace("{0}", text));
+
+        // Sharing again replaces the banner instead of stacking a second one.
+        run.Host.RunSeconds(0.3f);
+        run.TapNode(Canvas_Lobby.inst!.Button_Share!);
+        run.Host.RunSeconds(0.3f);
+        Assert.Single(Banners());
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public class ShippedTablesTests
         TextInfoSheet sheet = UserDataSheet<TextInfo>.Load<TextInfoSheet>(new ResourceStore(AssetsFolder), TextInfoSheet.ResourcePath);
         string[] ids =
         [
-            "Txid_Ok", "Txid_OpenSkin", "Texid_WatchForItemCaption", "Texid_WatchForItem", "Texid_NotReadyToRewardVideo",
+            "Txid_Ok", "Txid_OpenSkin", "Texid_WatchForItemCaption", "Texid_WatchForItem", "Texid_WatchForItem_NoHint", "Texid_WatchForItem_NoShuffle", "Texid_WatchForItem_Lobby", "Texid_NotReadyToRewardVideo",
             "Texid_ContinueWatch", "Texid_Notice_NoMoreMatch", "Textid_ItemGet_Find_Success", "Textid_ItemGet_Find",
             "Textid_ItemInSufficient", "Name_Notice", "Notice_None",
         ];

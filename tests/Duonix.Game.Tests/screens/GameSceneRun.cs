@@ -17,11 +17,17 @@ namespace Duonix.Game.Tests.Screens;
 /// </summary>
 internal sealed class GameSceneRun
 {
+    /// <param name="launcher">Where opened addresses go (a Linux desktop's opener); the system's launcher when null.</param>
     public GameSceneRun(IKeyValueStore? store = null, Action<GameSettings>? settings = null, int width = 540, int height = 960,
-        RandomSource? random = null)
+        RandomSource? random = null, IProcessLauncher? launcher = null, IFaultSink? faults = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        Host = HeadlessHost.Create(log: new Log(LogSink), store: Store, random: random);
+        var log = new Log(LogSink);
+        Host = launcher == null
+            ? HeadlessHost.Create(log: log, store: Store, random: random)
+            : new HeadlessHost(new EngineServices(new Engine.Resources.ResourceStore(Path.Combine(AppContext.BaseDirectory, "assets")),
+                log, Store, random, new DeviceInfo(log, launcher, PlatformKind.DesktopLinux)));
+        Host.Services.Faults = faults;
         Host.Scene.RethrowStepExceptions = true;
         Host.Services.Device.SystemLanguage = SystemLanguage.English;
         Host.Services.ScreenWidth = width;

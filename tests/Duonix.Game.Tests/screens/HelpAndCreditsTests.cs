@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duonix.Engine.Interface;
+using QEV;
 
 namespace Duonix.Game.Tests.Screens;
 
@@ -40,12 +41,14 @@ public sealed class HelpAndCreditsTests
 
         run.TapNode(help.Button_Previous!);
         Assert.Equal("HELP ( 1 of 6 )", help.Text_PageNumber.Text);
+        Assert.Equal((false, true), (Usable(help.Button_Previous!), Usable(help.Button_Next!)));
         for (int i = 2; i <= pages + 1; i++)
         {
             run.TapNode(help.Button_Next!);
             int expected = Math.Min(i, pages);
             Assert.Equal($"HELP ( {expected} of {pages} )", help.Text_PageNumber.Text);
             Assert.Equal(expected - 1, ShownPage(help));
+            Assert.Equal((true, expected < pages), (Usable(help.Button_Previous!), Usable(help.Button_Next!)));
         }
         run.TapNode(help.Button_Previous!);
         Assert.Equal($"HELP ( {pages - 1} of {pages} )", help.Text_PageNumber.Text);
@@ -56,6 +59,37 @@ public sealed class HelpAndCreditsTests
         help.Show();
         Assert.Equal("HELP ( 1 of 6 )", help.Text_PageNumber.Text);
         Assert.Equal(0, ShownPage(help));
+    }
+
+    /// <summary>An arrow that takes presses and is drawn at full strength.</summary>
+    private static bool Usable(QevCustomButton arrow)
+    {
+        (bool interactable, _, float alpha) = InputGroup.Resolve(arrow.SceneObject);
+        Assert.Equal(interactable ? 1f : Canvas_Help.SpentArrowAlpha, alpha);
+        return interactable;
+    }
+
+    [Fact]
+    public void Help_over_a_running_stage_stops_its_clock_until_it_closes_and_over_the_lobby_leaves_time_alone()
+    {
+        var stage = new PlayingStage();
+        Canvas_Help help = Canvas_Help.inst!;
+        float before = stage.Stage.m_RemainTime;
+        stage.Run.TapNode(stage.Play.Button_Help!);
+        Assert.True(help.IsShow);
+        stage.Run.Host.RunSeconds(3f);
+        Assert.InRange(before - stage.Stage.m_RemainTime, 0f, 0.1f); // the frames of the tap itself
+        stage.Run.TapNode(help.Button_Close!);
+        Assert.Equal(1f, stage.Run.Host.Services.Clock.TimeScale);
+        stage.Run.Host.RunSeconds(2f);
+        Assert.InRange(before - stage.Stage.m_RemainTime, 2f, 2.2f);
+
+        stage.Run.Gm.EnterLobby(false, null);
+        Assert.True(stage.Run.RunUntil(() => Canvas_Lobby.inst!.IsShow));
+        help.Show();
+        Assert.Equal(1f, stage.Run.Host.Services.Clock.TimeScale);
+        help.Hide();
+        Assert.Equal(1f, stage.Run.Host.Services.Clock.TimeScale);
     }
 
     [Fact]

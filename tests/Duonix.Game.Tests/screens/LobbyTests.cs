@@ -49,6 +49,13 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void The_corner_names_the_game_and_its_version()
+    {
+        (GameSceneRun run, Canvas_Lobby lobby) = LobbyWith(0, 0);
+        Assert.Equal("Duonix, Ver " + run.Host.Services.Device.ApplicationVersion, lobby.Text_Version!.Text);
+    }
+
+    [Fact]
     public void Intermediate_scores_are_truncated_not_rounded()
     {
         (GameSceneRun run, Canvas_Lobby lobby) = LobbyWith(2000, 500);
@@ -106,20 +113,26 @@ public sealed class LobbyTests
     }
 
     [Fact]
-    public void The_video_button_only_clicks_twice_and_opens_nothing()
+    public void The_video_button_offers_the_item_video_and_declining_changes_nothing()
     {
         var run = new GameSceneRun();
         Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.IsShow));
-        var device = new RecordingAudioDevice(run.Host.Services.Clock);
-        run.Host.Scene.Subsystem<AudioSystem>().Device = device;
+        PlayerInfo p = run.Gm.PlayerInfo;
+        (int hints, int shuffles) = (p.m_Item_Search, p.m_Item_InterMingle);
         run.TapNode(Canvas_Lobby.inst!.Button_WatchAd!);
+        var offer = run.Host.Scene.FindComponent<Canvas_ConfirmWindow_Simple_Small>()!;
+        Assert.Equal(GM.Text("Texid_WatchForItem_Lobby"), offer.Text_Content!.Text);
+        run.Host.RunSeconds(0.3f);
+        run.TapNode(offer.Button_B!);
         run.Host.RunSeconds(0.5f);
-        // The button's own click on press, and the handler's.
-        Assert.Equal(2, device.VoicesOf(SM.inst!.ac_ButtonClick!).Count);
-        Assert.Equal(2, device.Voices.Count);
+        Assert.False(offer.SceneObject.IsAlive);
         Assert.True(Canvas_Lobby.inst.IsShow);
         Assert.Equal(1f, run.Host.Services.Clock.TimeScale);
+        Assert.Equal((hints, shuffles), (p.m_Item_Search, p.m_Item_InterMingle));
         Assert.Null(run.Host.Scene.FindComponent<Canvas_OneClickWindow>());
+        var banners = new List<FloatingCenterMessage>();
+        Canvas_MessageBase.inst!.SceneObject.GetComponentsInChildren(false, banners);
+        Assert.DoesNotContain(banners, b => b.SceneObject.IsAlive);
     }
 
     [Fact]

@@ -111,6 +111,8 @@ public sealed class OptionWindowTests
         Assert.True(run.RunUntil(() => (question = run.Host.Scene.FindComponent<Canvas_ConfirmWindow>()) is { IsCanInput: true }
             && Canvas_Root.inst!.IsInteractable()));
         Assert.Equal(Canvas_Option.QuitQuestion, question!.Text_Content!.Text);
+        // The power sign of the quit button, not the notice's megaphone.
+        Assert.Same(run.Host.Services.Resources.LoadSprite(Canvas_Option.QuitSymbol), question.Image_Symbol!.Sprite);
         return question;
     }
 
@@ -199,5 +201,34 @@ public sealed class OptionWindowTests
         Assert.False(pause.IsShow);
         Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.IsShow));
         Assert.Equal(1f, run.Host.Services.Clock.TimeScale);
+    }
+
+    // The pause window sends a pending best; the leaderboard's answer comes a moment later. Only a best
+    // that is still the one sent stops being pending: a best raised meanwhile goes at the next lobby entry.
+    [Theory]
+    [InlineData(100, 100, new long[] { 100 })]
+    [InlineData(100, 200, new long[] { 100, 200 })]
+    public void The_pause_windows_submission_settles_the_best_only_when_it_is_still_the_best(
+        int bestAtPause, int bestAtAnswer, long[] reported)
+    {
+        GameSceneRun run = InStage();
+        LocalGameServices provider = run.Host.Scene.FindComponent<LocalGameServices>()!;
+        provider.ReportedScores.Clear();
+        PlayerInfo record = run.Gm.PlayerInfo;
+        record.ScoreCur = bestAtPause;
+
+        Canvas_Option_Play.inst!.Show();
+        Assert.Equal(new long[] { bestAtPause }, provider.ReportedScores);
+        record.ScoreCur = bestAtAnswer;
+        run.Host.RunSeconds(provider.ReplySeconds * 2);
+        Assert.False(record.ScoreBestDirty);
+        Assert.Equal(bestAtAnswer != bestAtPause, record.scoreLeaderBoardDirty);
+
+        Canvas_Option_Play.inst.OnHome();
+        Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && !GM.gpgs!.bLeaderBoardBusy, 3f));
+        run.Host.RunSeconds(1f);
+        Assert.Equal(reported, provider.ReportedScores);
+        Assert.False(record.scoreLeaderBoardDirty);
+        Assert.Equal(bestAtAnswer, provider.Board(GameConfig.LeaderBoardId)[0].Score);
     }
 }

@@ -16,17 +16,18 @@ internal sealed class SaveProbeStore(IKeyValueStore inner) : IKeyValueStore
 
     public bool IsReadOnly => inner.IsReadOnly;
     public string OpenMessage => inner.OpenMessage;
+    public Exception? LastWriteError => inner.LastWriteError;
     public int Count => inner.Count;
     public bool HasKey(string key) => inner.HasKey(key);
     public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
 
-    public void SetString(string key, string value)
+    public bool SetString(string key, string value)
     {
         if (key == PlayerInfo.m_SaveKey) RecordWrites.Add((Probe(), value));
-        inner.SetString(key, value);
+        return inner.SetString(key, value);
     }
 
-    public void DeleteKey(string key) => inner.DeleteKey(key);
-    public void DeleteAll() => inner.DeleteAll();
+    public bool DeleteKey(string key) => inner.DeleteKey(key);
+    public bool DeleteAll() => inner.DeleteAll();
     public string[] GetKeys() => inner.GetKeys();
 }

@@ -47,11 +47,12 @@ public sealed class StageSelectTests
             Canvas_StageSelect_Button b = window.ItemButtons[i];
             Assert.Equal(i < cleared, b.IsShowingCleared);
             Assert.Equal(i >= cleared, IconUp(b));
-            if (i < cleared)
-            {
-                Assert.Equal((i + 1).ToString(), b.Text_Number!.Text);
-                Assert.Equal((i % 11).ToString(), b.Text_Grade!.Text);
-            }
+            Assert.Equal(i == cleared, b.IsNewest);
+            // Every button says which stage it is; only the ones not reached are muted.
+            Assert.True(b.Text_Number!.SceneObject.ActiveInScene);
+            Assert.Equal((i + 1).ToString(), b.Text_Number.Text);
+            Assert.Equal(i > cleared ? b.m_LockedNumberColor : b.m_NumberColor, b.Text_Number.Color);
+            if (i < cleared) Assert.Equal((i % 11).ToString(), b.Text_Grade!.Text);
             else Assert.Same(i == cleared ? window.IconLockClickable : window.IconLock, b.Image_Icon!.Sprite);
         }
         Assert.NotSame(window.IconLock, window.IconLockClickable);
@@ -72,7 +73,7 @@ public sealed class StageSelectTests
         foreach (Canvas_StageSelect_Button b in window.ItemButtons)
         {
             Assert.True(b.IsShowingCleared);
-            Assert.False(IconUp(b));
+            Assert.False(IconUp(b) || b.IsNewest);
         }
     }
 

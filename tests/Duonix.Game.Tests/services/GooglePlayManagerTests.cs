@@ -85,4 +85,23 @@ public sealed class GooglePlayManagerTests
         Assert.Equal(777, Provider(run).Board(GameConfig.LeaderBoardId)[0].Score);
         Assert.Contains(LocalLeaderboard.KeyPrefix + GameConfig.LeaderBoardId, run.Store.GetKeys());
     }
+
+    [Fact]
+    public void A_best_raised_while_the_lobby_entrys_submission_is_answered_stays_pending()
+    {
+        var run = new GameSceneRun();
+        LocalGameServices provider = Provider(run);
+        Assert.True(run.RunUntil(() => provider.IsSignedIn, 2f));
+        run.Gm.PlayerInfo.ScoreCur = 100;
+        run.Gm.EnterLobby(false, null);
+        Assert.Equal(100, provider.ReportedScores[^1]);
+        run.Gm.PlayerInfo.ScoreCur = 200; // before the answer to 100 arrives
+        run.Host.RunSeconds(provider.ReplySeconds * 2);
+        Assert.Equal(100, provider.Board(GameConfig.LeaderBoardId)[0].Score);
+        Assert.True(run.Gm.PlayerInfo.scoreLeaderBoardDirty);
+
+        run.Gm.EnterLobby(false, null);
+        Assert.True(run.RunUntil(() => !run.Gm.PlayerInfo.scoreLeaderBoardDirty, 3f));
+        Assert.Equal(200, provider.Board(GameConfig.LeaderBoardId)[0].Score);
+    }
 }

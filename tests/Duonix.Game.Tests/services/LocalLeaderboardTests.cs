@@ -51,6 +51,41 @@ public sealed class LocalLeaderboardTests
     }
 
     [Fact]
+    public void A_stored_board_too_long_and_out_of_order_keeps_its_best_twenty_and_says_it_was_cut()
+    {
+        var store = new MemoryKeyValueStore();
+        var text = new System.Text.StringBuilder("{\"id\":\"best\",\"entries\":[");
+        for (int i = 0; i < 21; i++)
+        {
+            long score = i == 20 ? 1_000_000_000L : 100 + i;
+            text.Append(i > 0 ? "," : "").Append("{\"player\":\"p").Append(i).Append("\",\"score\":").Append(score)
+                .Append(",\"date\":\"2026-12-24T10:00:00\"}");
+        }
+        store.SetString(LocalLeaderboard.KeyPrefix + "best", text.Append("]}").ToString());
+        var sink = new MemoryLogSink();
+
+        LocalLeaderboard board = Board(store, sink);
+        Assert.Equal(LocalLeaderboard.MaxEntries, board.Count);
+        Assert.Equal(("p20", 1_000_000_000L), (board[0].Player, board[0].Score));
+        Assert.Equal(101L, board[board.Count - 1].Score); // the lowest (p0, 100) went
+        Assert.True(sink.Contains(LogLevel.Warning, "held 21 entries"));
+
+        Assert.True(board.Report("local", 500, Day));
+        Assert.Equal(1_000_000_000L, Board(store)[0].Score);
+    }
+
+    [Fact]
+    public void A_report_the_store_could_not_write_is_not_accepted_and_goes_with_the_next_write()
+    {
+        var store = new Game.FailingStore { Failing = true };
+        LocalLeaderboard board = Board(store);
+        Assert.False(board.Report("local", 300, Day)); // so the game sends it again
+        store.Failing = false;
+        Assert.True(board.Report("local", 300, Day));
+        Assert.Contains("\"score\":300", store.OnDisk[LocalLeaderboard.KeyPrefix + "best"]);
+    }
+
+    [Fact]
     public void An_unreadable_board_is_kept_aside_and_starts_empty()
     {
         var store = new MemoryKeyValueStore();

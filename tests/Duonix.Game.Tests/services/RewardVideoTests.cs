@@ -11,7 +11,7 @@ namespace Duonix.Game.Tests.Services;
 public sealed class RewardVideoTests
 {
     [Fact]
-    public void A_watched_break_pays_ten_hints_and_five_shuffles_saved_and_says_so()
+    public void The_lobby_video_button_offers_a_break_that_pays_ten_hints_and_five_shuffles_saved_and_says_so_once_a_minute()
     {
         var store = new MemoryKeyValueStore();
         GameSceneRun run = InLobby(store: store);
@@ -19,7 +19,7 @@ public sealed class RewardVideoTests
         PlayerInfo p = run.Gm.PlayerInfo;
         (int hints, int shuffles) = (p.m_Item_Search, p.m_Item_InterMingle);
 
-        Assert.True(run.Gm.OnWatchVideoFromItem());
+        AcceptLobbyOffer(run);
         Assert.True(Network(run).breakScreen!.IsOpen);
         Assert.Equal(0f, run.Host.Services.Clock.TimeScale);
         CloseBreak(run, afterCountdown: true);
@@ -33,8 +33,29 @@ public sealed class RewardVideoTests
         var saved = new PlayerInfo();
         Assert.True(saved.OverwriteFromJson(store.GetString(PlayerInfo.m_SaveKey), run.Host.Services.Log).IsReadable);
         Assert.Equal((hints + 10, shuffles + 5), (saved.m_Item_Search, saved.m_Item_InterMingle));
-        // A new video is loading for next time.
+        // A new video is loading for next time, and waits for the minute to pass.
         Assert.True(run.RunUntil(() => Ads(run).rewardVidoe!.IsLoaded(), 2f));
+        run.Host.RunSeconds(0.3f);
+        run.TapNode(window.Button_A!);
+        Assert.True(run.RunUntil(() => !window.SceneObject.IsAlive, 1f));
+        AcceptLobbyOffer(run);
+        Assert.False(Network(run).breakScreen!.IsOpen);
+        Canvas_OneClickWindow notReady = Dialog<Canvas_OneClickWindow>(run)!;
+        Assert.Equal(GM.Text("Texid_NotReadyToRewardVideo"), notReady.Text_Content!.Text);
+    }
+
+    private static void AcceptLobbyOffer(GameSceneRun run) =>
+        AnswerOffer(run, Canvas_Lobby.inst!.Button_WatchAd!, "Texid_WatchForItem_Lobby", accept: true);
+
+    /// <summary>Taps <paramref name="button"/>, checks the item offer's message and answers it (OK or No) once it takes taps.</summary>
+    private static void AnswerOffer(GameSceneRun run, Engine.Scene.Component button, string textId, bool accept)
+    {
+        run.TapNode(button);
+        Canvas_ConfirmWindow_Simple_Small offer = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
+        Assert.Equal(GM.Text(textId), offer.Text_Content!.Text);
+        run.Host.RunSeconds(0.3f);
+        run.TapNode(accept ? offer.Button_A! : offer.Button_B!);
+        run.Host.RunSeconds(0.3f);
     }
 
     [Fact]
@@ -183,7 +204,7 @@ public sealed class RewardVideoTests
     }
 
     [Fact]
-    public void A_hint_with_none_left_offers_a_break_whose_reward_fills_both_items()
+    public void A_hint_with_none_left_offers_a_break_whose_reward_fills_both_items_and_takes_down_the_lacking_banner()
     {
         GameSceneRun run = InLobby();
         run.Gm.EnterPlayMode(false, 0, true);
@@ -191,17 +212,29 @@ public sealed class RewardVideoTests
         UntilVideoLoaded(run);
         PlayerInfo p = run.Gm.PlayerInfo;
         p.m_Item_Search = 0;
-        int shuffles = p.m_Item_InterMingle;
+        p.m_Item_InterMingle = 2;
 
-        run.TapNode(Canvas_Play.inst!.Button_Search!);
-        Canvas_ConfirmWindow_Simple_Small offer = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
-        Assert.Equal(GM.Text("Texid_WatchForItem"), offer.Text_Content!.Text);
-        run.Host.RunSeconds(0.3f);
-        run.TapNode(offer.Button_A!);
+        // Refused once: the banner says items are lacking.
+        AnswerOffer(run, Canvas_Play.inst!.Button_Search!, "Texid_WatchForItem_NoHint", accept: false);
+        Assert.Single(LackingBanners());
+
+        AnswerOffer(run, Canvas_Play.inst!.Button_Search!, "Texid_WatchForItem_NoHint", accept: true);
         CloseBreak(run, afterCountdown: true);
 
         Canvas_ConfirmWindow_Simple_Small reward = Dialog<Canvas_ConfirmWindow_Simple_Small>(run)!;
         Assert.Equal(GM.Text("Textid_ItemGet_Find_Success"), reward.Text_Caption!.Text);
-        Assert.Equal((10, shuffles + 5), (p.m_Item_Search, p.m_Item_InterMingle));
+        Assert.Equal((10, 7), (p.m_Item_Search, p.m_Item_InterMingle));
+        run.Host.RunSeconds(0.2f);
+        Assert.Empty(LackingBanners());
+    }
+
+    private static List<FloatingCenterMessage> LackingBanners()
+    {
+        var all = new List<FloatingCenterMessage>();
+        var alive = new List<FloatingCenterMessage>();
+        Canvas_MessageBase.inst!.SceneObject.GetComponentsInChildren(false, all);
+        foreach (FloatingCenterMessage b in all)
+            if (b.SceneObject.IsAlive && b.Topic == Canvas_Play.ItemLackTopic) alive.Add(b);
+        return alive;
     }
 }

@@ -27,6 +27,7 @@ public static class SoundEffects
         ("ac_ZombiesHowl_0", ZombieHowl),
         ("ac_AttacPunch", Punch),
         ("ac_HitWithCoin", HitWithCoin),
+        ("S_ClockTick", ClockTick),
     ];
 
     private static SoundBuffer Finish(SoundBuffer b, float peak)
@@ -35,6 +36,15 @@ public static class SoundEffects
         b.Normalize(peak);
         b.FadeEdges(0.002f, 0.012f);
         return b;
+    }
+
+    /// <summary>A soft wooden tick for the last seconds of the clock: a short high knock with a lower body.</summary>
+    public static SoundBuffer ClockTick()
+    {
+        var b = new SoundBuffer(Rate, 0.07f);
+        b.Add(0, 0.07f, t => Sine(1760 * t) * Pluck(t, 0.0008f, 0.009f, 0.07f));
+        b.Add(0, 0.07f, t => 0.6f * Sine(880 * t) * Pluck(t, 0.001f, 0.016f, 0.07f));
+        return Finish(b, 0.32f);
     }
 
     /// <summary>A soft rounded "pop": a fast falling sine blip.</summary>
