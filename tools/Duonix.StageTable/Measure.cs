@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Duonix.BoardLab;
+using Duonix.Engine.Randomness;
 
 namespace Duonix.StageTable;
 
@@ -14,7 +16,7 @@ internal static class Measure
     {
         Console.WriteLine($"Boards per row: {boards} (seeds 2707.., engine seeds 1..), the shipped icon pictures.");
         Console.WriteLine();
-        Console.WriteLine("| tiles | pairs removable at start | pairs removable per move (mean) | moves with 1–2 pairs | model s (mean) | model s (p90) | shuffles/play | solver ms | Board_Gen ms | pass gave up | failed searches/board | unsolved |");
+        Console.WriteLine("| tiles | pairs removable at start | pairs removable per move (mean) | moves with 1–2 pairs | model s (mean) | model s (p90) | shuffles/play | solver ms | deal ms | pass gave up | failed searches/board | unsolved |");
         Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         for (int tiles = 8; tiles <= 80; tiles += 4)
         {
@@ -60,12 +62,14 @@ internal static class Measure
         var seconds = new List<double>(count);
         for (int i = 0; i < count; i++)
         {
-            var lab = new BoardLab(engineSeed: 1000 + i);
-            lab.Generate(tiles, seed);
-            seconds.Add(PlayerModel.PlayOnce(lab.Board, lab.Random).Seconds);
+            var random = new RandomSource(1000 + i);
+            seconds.Add(PlayerModel.PlayOnce(Deal(tiles, seed, random), random).Seconds);
         }
         return seconds;
     }
+
+    // The board of a stage with this many tiles and seed (10 × 8 cells, the first icons), dealt as the game deals it.
+    private static BoardModel Deal(int tiles, int seed, RandomSource random) => BoardModel.Deal(10, 8, Math.Min(tiles, 80), tiles, seed, random);
 
     private static Figures Run(int tiles, int[] seeds)
     {
@@ -74,19 +78,19 @@ internal static class Measure
         var times = new List<double>();
         for (int i = 0; i < seeds.Length; i++)
         {
-            var lab = new BoardLab(engineSeed: i + 1);
+            var random = new RandomSource(i + 1);
             var watch = Stopwatch.StartNew();
-            lab.Generate(tiles, seeds[i]);
+            BoardModel board = Deal(tiles, seeds[i], random);
             genMs += watch.Elapsed.TotalMilliseconds;
-            gaveUp += lab.Board.SolvabilityGaveUp ? 1 : 0;
-            failures += lab.Board.SolvabilityFailures;
-            startPairs += lab.Board.FindMatchingCountAll();
+            gaveUp += board.SolvabilityGaveUp ? 1 : 0;
+            failures += board.SolvabilityFailures;
+            startPairs += board.FindMatchingCountAll();
 
-            var solver = new PairSolver(lab.Board);
-            if (!solver.Solve()) unsolved++;
-            solverMs += solver.Milliseconds;
+            watch.Restart();
+            if (new BoardSolver(board).Solve() == null) unsolved++;
+            solverMs += watch.Elapsed.TotalMilliseconds;
 
-            PlayerModel.Play play = PlayerModel.PlayOnce(lab.Board, lab.Random);
+            PlayerModel.Play play = PlayerModel.PlayOnce(board, random);
             model += play.Seconds;
             times.Add(play.Seconds);
             shuffles += play.Shuffles;

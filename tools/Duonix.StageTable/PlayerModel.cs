@@ -23,15 +23,14 @@ internal static class PlayerModel
     /// </summary>
     public readonly record struct Play(double Seconds, int Moves, int Shuffles, double MeanChoices, int TightMoves);
 
-    public static Play PlayOnce(SaChen board, RandomSource random)
+    public static Play PlayOnce(BoardModel board, RandomSource random)
     {
-        var live = new List<BoardItem>();
-        foreach (CellCoord c in board.usedItemCoords) live.Add(board.TileAt(c));
-        var all = new List<BoardItem>(live);
+        var live = new List<CellCoord>(board.usedItemCoords);
+        var all = new List<CellCoord>(live);
         double seconds = 0;
         int moves = 0, shuffles = 0, tight = 0;
         double choices = 0;
-        var pairs = new List<(BoardItem, BoardItem)>();
+        var pairs = new List<(CellCoord, CellCoord)>();
         while (live.Count > 0 && shuffles < 50)
         {
             pairs.Clear();
@@ -43,7 +42,7 @@ internal static class PlayerModel
             {
                 seconds += ShuffleSeconds;
                 shuffles++;
-                board.InterMingleInternal();
+                board.InterMingleInternal(random);
                 continue;
             }
             int t = live.Count;
@@ -51,13 +50,14 @@ internal static class PlayerModel
             if (t > 6 && connectable <= 2) tight++;
             double tries = Math.Max(1.0, t / (2.0 * Math.Max(1, connectable)));
             seconds += MoveSeconds + tries * (TrySeconds + TwinSecondsPerTile * t);
-            (BoardItem a, BoardItem b) = pairs[random.Range(0, pairs.Count)];
-            a.m_State = b.m_State = E_BoardItemState.Empty;
+            (CellCoord a, CellCoord b) = pairs[random.Range(0, pairs.Count)];
+            board.SetState(a, E_BoardItemState.Empty);
+            board.SetState(b, E_BoardItemState.Empty);
             live.Remove(a);
             live.Remove(b);
             moves++;
         }
-        foreach (BoardItem tile in all) tile.m_State = E_BoardItemState.Used;
+        foreach (CellCoord cell in all) board.SetState(cell, E_BoardItemState.Used);
         return new Play(seconds, moves, shuffles, moves == 0 ? 0 : choices / moves, tight);
     }
 }

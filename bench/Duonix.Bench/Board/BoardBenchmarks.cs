@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
+using Duonix.BoardLab;
 using Duonix.Engine.Diagnostics;
 using Duonix.Engine.Drawing;
 using Duonix.Engine.Hosting;
@@ -11,12 +12,12 @@ namespace Duonix.Bench.Board;
 
 /// <summary>
 /// The board's searches on a full 80-tile board, each beside the plain breadth-first reference
-/// (<see cref="TwoTurnBfs"/>, the baseline of its category, so the ratio column is search / reference),
+/// (<see cref="TwoTurnSearch"/>, the baseline of its category, so the ratio column is search / reference),
 /// and generating a full board including the solvability pass.
 /// <para>
 /// The worst pairs are picked in the setup as the ordered pairs for which the search tests the most cells
-/// (<see cref="MatchCheckCost"/>): on the full board as dealt, and over every state along a clearing of it
-/// (after 0, 1, … 38 pairs removed).
+/// (the model's own count, <see cref="BoardModel.CellsTested"/>): on the full board as dealt, and over
+/// every state along a clearing of it (after 0, 1, … 38 pairs removed).
 /// </para>
 /// </summary>
 [MemoryDiagnoser]
@@ -28,7 +29,7 @@ public class BoardBenchmarks
 
     private Lab full = null!, sparse = null!, gen = null!;
     private BoardItem fullA = null!, fullB = null!, sparseA = null!, sparseB = null!;
-    private TwoTurnBfs fullBfs = null!, sparseBfs = null!;
+    private TwoTurnSearch fullBfs = null!, sparseBfs = null!;
     private Sprite[] icons = null!;
 
     /// <summary>What the setup picked, for the report.</summary>
@@ -41,7 +42,7 @@ public class BoardBenchmarks
         full.Board.Board_Gen(10, 8, Vector3.One, full.Icons, 80, Seed);
         (fullA, fullB, int fullCells) = WorstPair(full.Board);
         MakePartners(full.Board, fullA, fullB);
-        fullBfs = new TwoTurnBfs(full.Board);
+        fullBfs = new TwoTurnSearch(full.Board.model!);
 
         sparse = new Lab(2);
         sparse.Board.Board_Gen(10, 8, Vector3.One, sparse.Icons, 80, Seed);
@@ -49,15 +50,13 @@ public class BoardBenchmarks
         sparseA = sparse.Board.TileAt(a);
         sparseB = sparse.Board.TileAt(b);
         sparseB.m_SpriteNumber = sparseA.m_SpriteNumber;
-        sparseBfs = new TwoTurnBfs(sparse.Board);
+        sparseBfs = new TwoTurnSearch(sparse.Board.model!);
 
         gen = new Lab(3);
         icons = gen.Icons;
 
-        if (fullBfs.Connects(fullA, fullB) != full.Board.MatchCheck(fullA, fullB, out _)
-            || sparseBfs.Connects(sparseA, sparseB) != sparse.Board.MatchCheck(sparseA, sparseB, out _)
-            || MatchCheckCost.Measure(full.Board, fullA, fullB).connects != full.Board.MatchCheck(fullA, fullB, out _)
-            || MatchCheckCost.Measure(sparse.Board, sparseA, sparseB).connects != sparse.Board.MatchCheck(sparseA, sparseB, out _)
+        if (fullBfs.Connects(fullA.coord, fullB.coord) != full.Board.MatchCheck(fullA, fullB, out _)
+            || sparseBfs.Connects(sparseA.coord, sparseB.coord) != sparse.Board.MatchCheck(sparseA, sparseB, out _)
             || fullBfs.CountAll() != full.Board.FindMatchingCountAll())
             throw new InvalidOperationException("the reference and the board's search disagree");
         Description =
@@ -70,13 +69,13 @@ public class BoardBenchmarks
     public bool MatchCheck_FullBoard() => full.Board.MatchCheck(fullA, fullB, out _);
 
     [Benchmark(Baseline = true), BenchmarkCategory("MatchCheck, full board, worst pair")]
-    public bool Bfs_FullBoard() => fullBfs.Connects(fullA, fullB);
+    public bool Bfs_FullBoard() => fullBfs.Connects(fullA.coord, fullB.coord);
 
     [Benchmark, BenchmarkCategory("MatchCheck, worst state of a clearing")]
     public bool MatchCheck_Clearing() => sparse.Board.MatchCheck(sparseA, sparseB, out _);
 
     [Benchmark(Baseline = true), BenchmarkCategory("MatchCheck, worst state of a clearing")]
-    public bool Bfs_Clearing() => sparseBfs.Connects(sparseA, sparseB);
+    public bool Bfs_Clearing() => sparseBfs.Connects(sparseA.coord, sparseB.coord);
 
     [Benchmark, BenchmarkCategory("Count, full board")]
     public int FindMatchingCountAll() => full.Board.FindMatchingCountAll();
@@ -130,11 +129,19 @@ public class BoardBenchmarks
             for (int j = 0; j < used.Count; j++)
             {
                 if (i == j) continue;
-                (int n, _) = MatchCheckCost.Measure(board, used[i], used[j]);
+                int n = CellsTested(board.model!, used[i].coord, used[j].coord);
                 if (n > cells) (cells, bi, bj) = (n, i, j);
             }
         }
         return (used[bi], used[bj], cells);
+    }
+
+    // The cells the search tests for a line from a to b (icons not compared).
+    private static int CellsTested(BoardModel model, CellCoord a, CellCoord b)
+    {
+        long before = model.CellsTested;
+        model.FindRoute(a.x, a.y, b.x, b.y, out _, out _);
+        return (int)(model.CellsTested - before);
     }
 
     private static (int removed, CellCoord a, CellCoord b, int cells) WorstStateOfAClearing(SaChen board)

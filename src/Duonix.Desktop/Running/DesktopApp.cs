@@ -146,7 +146,7 @@ public sealed class DesktopApp
         // Said here as well as in the log: the game switches its log off at start-up.
         if (store.OpenMessage.Length > 0) error.WriteLine("Duonix: " + store.OpenMessage);
 
-        var device = new DeviceInfo(log) { Offline = options.Offline, ApplicationVersion = Version };
+        var device = new DeviceInfo(log, new SystemProcessLauncher()) { Offline = options.Offline, ApplicationVersion = Version };
         device.Facilities.DataFolder = dataFolder;
         var services = new EngineServices(new ResourceStore(AssetsFolder), log, store, options.RandomSeed is int seed ? new RandomSource(seed) : new RandomSource(), device)
         {

@@ -16,9 +16,12 @@ public sealed class DeviceInfo
     private readonly Log log;
     private readonly IProcessLauncher launcher;
 
-    /// <summary>Facts of this machine; addresses are opened with the system's launcher.</summary>
+    /// <summary>
+    /// Facts of this machine; addresses go to a <see cref="RecordingProcessLauncher"/> and open nothing
+    /// (the desktop executable passes the <see cref="SystemProcessLauncher"/>).
+    /// </summary>
     public DeviceInfo(Log log)
-        : this(log, new SystemProcessLauncher(), DetectPlatform())
+        : this(log, new RecordingProcessLauncher(), DetectPlatform())
     {
     }
 
@@ -45,6 +48,9 @@ public sealed class DeviceInfo
 
     /// <summary>The application's version ("1.2.0"), from the entry assembly when created; settable.</summary>
     public string ApplicationVersion { get; set; }
+
+    /// <summary>Where requests to start a program go.</summary>
+    public IProcessLauncher Launcher => launcher;
 
     /// <summary>The platform this instance acts as.</summary>
     public PlatformKind PlatformKind { get; }

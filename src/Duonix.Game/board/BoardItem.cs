@@ -6,8 +6,9 @@ namespace Duonix;
 
 /// <summary>
 /// One tile of the board, on an object made from the tile template (<see cref="RM.P_BoardItem"/>). The
-/// drawers, the hit area, the background picture and the two colours come with the template; the board
-/// sets the cell, the state and the icon.
+/// drawers, the hit area, the background picture and the two colours come with the template. The tile
+/// draws one cell of the board's <see cref="BoardModel"/>: its state and icon number are the model's
+/// (read and written there), and the board tells it when to show a new picture.
 /// <para>
 /// Look: a cell with an icon reads as a tile (face in <see cref="m_InitBgColor"/>, rim in
 /// <see cref="m_RimColor"/>); a cell without one, never filled or removed, reads as an empty slot (face in
@@ -18,9 +19,31 @@ namespace Duonix;
 public class BoardItem : Component
 {
     public CellCoord coord;
-    public E_BoardItemState m_State;
-    /// <summary>Index of the tile's icon in the board's icon list; −1 when it has none.</summary>
-    public int m_SpriteNumber;
+    private BoardModel? cells;
+    private int cell;
+
+    /// <summary>The state of the tile's cell; a tile of no board (the template) is an empty cell.</summary>
+    public E_BoardItemState m_State
+    {
+        get => cells != null ? cells.StateAtIndex(cell) : E_BoardItemState.Empty;
+        set
+        {
+            if (cells != null) cells.SetStateAtIndex(cell, value);
+            else if (value != E_BoardItemState.Empty) throw new InvalidOperationException("a tile of no board holds no state");
+        }
+    }
+
+    /// <summary>Index of the tile's icon in the board's icon list; −1 when it has none (always, on no board).</summary>
+    public int m_SpriteNumber
+    {
+        get => cells != null ? cells.IconAtIndex(cell) : -1;
+        set
+        {
+            if (cells != null) cells.SetIconAtIndex(cell, value);
+            else if (value != -1) throw new InvalidOperationException("a tile of no board holds no icon");
+        }
+    }
+
     /// <summary>True while the tile's press pulse runs.</summary>
     public bool IsScaleCor;
     public BoxHitArea? collider;
@@ -37,10 +60,15 @@ public class BoardItem : Component
 
     private bool showsSlot;
 
-    public BoardItem() => m_SpriteNumber = -1;
-
     /// <summary>A tile object starts as an empty cell.</summary>
     protected override void OnCreate() => ClearOnly();
+
+    /// <summary>From now on the tile draws cell <paramref name="index"/> of <paramref name="model"/> (<see cref="BoardModel.IndexOf"/>).</summary>
+    public void Show(BoardModel model, int index)
+    {
+        cells = model;
+        cell = index;
+    }
 
     /// <summary>
     /// Resets the tile to an empty cell: cell (0, 0, 0), <see cref="E_BoardItemState.Empty"/>, no icon, the

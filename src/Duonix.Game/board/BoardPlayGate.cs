@@ -5,17 +5,17 @@ using QEV;
 namespace Duonix;
 
 /// <summary>
-/// Whether the player may act on the board from the keyboard or see the pointer's hover mark now: a stage
-/// is running (play mode, result still open, clock not paused), the interface root takes touches, and no
-/// window stands over the play screen (a dialog, the pause or option window, a result window, the fade).
+/// Whether the board takes input now, from any device: a pointer tap, the keyboard cursor and its keys,
+/// and the pointer's hover mark all ask here. Open in play mode while the interface root takes touches,
+/// the game's time runs and no window stands over the play screen (a dialog, the pause or option
+/// window, a result window, the fade). The stage's result is not asked: when the clock reaches 0 the
+/// board goes on taking taps until the failure window opens over it, as a pointer tap always did.
 /// </summary>
 public static class BoardPlayGate
 {
     public static bool IsOpen(Component asker)
     {
         if ((GM.state & E_GameState.PlayModeRun) == 0) return false;
-        GM? gm = GM._inst;
-        if (gm == null || gm.sr.m_State != E_PlayResult.Continue) return false;
         if (!(asker.Time.TimeScale > 0f)) return false;
         Canvas_Root? root = Canvas_Root.inst;
         if (root == null || !root.IsInteractable()) return false;

@@ -226,19 +226,6 @@ public partial class SaChen
         return new Vector3(p.X, p.Y, LineDepth);
     }
 
-    /// <summary>MatchCheck that writes the corner path into <paramref name="path"/> (cleared first) instead of a new list.</summary>
-    internal bool MatchCheckInto(BoardItem first, BoardItem second, List<CellCoord> path)
-    {
-        path.Clear();
-        if (!FindRoute(first, second, out bool isRow, out int k)) return false;
-        int fx = first.coord.x, fy = first.coord.y, sx = second.coord.x, sy = second.coord.y;
-        path.Add(new CellCoord(fx, fy));
-        path.Add(isRow ? new CellCoord(fx, k) : new CellCoord(k, fy));
-        path.Add(isRow ? new CellCoord(sx, k) : new CellCoord(k, sy));
-        path.Add(new CellCoord(sx, sy));
-        return true;
-    }
-
     // Lists for corner and cell paths, reused across removals so a tap allocates no path.
     private List<CellCoord> TakePathList() =>
         freePathLists.Count > 0 ? freePathLists.Pop() : new List<CellCoord>(rowCount + colCount + 4);

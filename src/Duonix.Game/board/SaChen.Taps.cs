@@ -16,7 +16,8 @@ public partial class SaChen
 
     /// <summary>
     /// The board's per-frame step: a press this frame that no interface element takes, on a tile's touch
-    /// target, starts <see cref="TouchDownItem"/> for that tile. Nothing happens before the first board.
+    /// target, starts <see cref="TouchDownItem"/> for that tile, while <see cref="BoardPlayGate"/> (the
+    /// keyboard's gate too) is open. Nothing happens before the first board.
     /// </summary>
     protected override void OnUpdate()
     {
@@ -28,7 +29,7 @@ public partial class SaChen
             Touch touch = input.GetTouch(0);
             if (touch.Phase == TouchPhase.Began && currentEventSystem.IsPointerOverInterfaceFor(touch.Id)) return;
         }
-        if (!input.PointerPressed) return;
+        if (!input.PointerPressed || !BoardPlayGate.IsOpen(this)) return;
         if (PointerEventSystem.Of(Scene).IsPointerOverInterface || currentEventSystem.IsPointerOverInterface) return;
         Camera? cam = CameraController.inst?.camMain;
         if (cam == null || !cam.IsAlive) return;

@@ -9,7 +9,9 @@ namespace Duonix;
 
 /// <summary>
 /// The puzzle board: a grid of tiles with a one-cell empty ring around the tile area, its seeded
-/// generation and (in the other parts of this class) the connection search and the play on it.
+/// generation and (in the other parts of this class) the connection search and the play on it. The
+/// rule itself is plain data in <see cref="model"/> (icons and states per cell, the two cell lists): the
+/// board forwards to it under the same names, and its tiles draw what the model holds for their cells.
 /// <para>
 /// Order: the creation step takes <see cref="grid"/> from the board's own object, the first frame takes
 /// <see cref="gm"/>; then <see cref="Board_Gen"/> once per stage and <see cref="ClearAndDestroy"/> on leaving
@@ -34,6 +36,8 @@ public partial class SaChen : MonoSingletone<SaChen>
     public Sprite[]? sprites;
     /// <summary>One tile per cell, border ring included, indexed [y, x]; null when no board exists.</summary>
     public BoardItem[,]? boardItems;
+    /// <summary>The current board's cells (a new one per deal, sharing the two cell lists); null when no board exists.</summary>
+    public BoardModel? model;
     public List<BoardItem> selectedItems = new();
     public List<CellCoord> emptyItemCoords = new();
     public List<CellCoord> usedItemCoords = new();
@@ -100,6 +104,7 @@ public partial class SaChen : MonoSingletone<SaChen>
         try
         {
             boardItems = new BoardItem[rowCount, colCount];
+            model = new BoardModel(rowCnt, colCnt, emptyItemCoords, usedItemCoords);
             this.seed = seed;
             IsValid = true;
             BoardItems_Gen(boardItems);
@@ -129,17 +134,20 @@ public partial class SaChen : MonoSingletone<SaChen>
                 if (item != null && item.SceneObject.IsAlive) item.SceneObject.Destroy();
         }
         boardItems = null;
+        model = null;
         IsValid = false;
     }
 
     /// <summary>
     /// Creates one tile per cell, bottom row first and left to right, as children of the board at their
-    /// cell centres. Content cells join <see cref="emptyItemCoords"/> in that order; ring cells get no
-    /// touch target and hide their background and frame.
+    /// cell centres, each drawing its cell of <see cref="model"/> (whose content cells are all in
+    /// <see cref="emptyItemCoords"/>, in that order); ring cells get no touch target and hide their
+    /// background and frame.
     /// </summary>
     public void BoardItems_Gen(BoardItem[,] boardItems)
     {
         BoardItem template = RM.inst?.P_BoardItem ?? throw new InvalidOperationException("RM has no tile template");
+        BoardModel cells = model ?? throw new InvalidOperationException("no board to make tiles for");
         GridLayout g = grid!;
         var hitSize = new Vector2(g.CellSize.X, g.CellSize.Y);
         for (int y = 0; y < rowCount; y++)
@@ -149,14 +157,11 @@ public partial class SaChen : MonoSingletone<SaChen>
                 var cell = new CellCoord(x, y, 0);
                 BoardItem item = Scene.Instantiate(template, SceneObject, g.GetCellCenterWorld(x, y, 0));
                 boardItems[y, x] = item;
+                item.Show(cells, cells.IndexOf(x, y));
                 item.ClearOnly();
                 item.coord = cell;
                 if (item.collider != null) item.collider.Size = hitSize;
-                if (IsContent(x, y))
-                {
-                    emptyItemCoords.Add(cell);
-                }
-                else
+                if (!cells.IsContent(x, y))
                 {
                     item.m_DisableCollider();
                     if (item.m_SpriteRendererBg != null) item.m_SpriteRendererBg.Visible = false;
@@ -166,31 +171,12 @@ public partial class SaChen : MonoSingletone<SaChen>
         }
     }
 
-    /// <summary>
-    /// <paramref name="needCount"/> icon numbers cycling through minIndex..maxIndex, in an order fixed by
-    /// <paramref name="rndSeedNumber"/> (a single-cycle shuffle with the seeded generator).
-    /// </summary>
-    public int[] SpriteNumbers_Gen(int minIndex, int maxIndex, int needCount, int rndSeedNumber)
-    {
-        int r = maxIndex - minIndex + 1;
-        int[]? result = new int[Math.Max(0, needCount)];
-        for (int k = 0; k < result.Length; k++) result[k] = minIndex + k % r;
-        Shuffle.Do(ref result, new SubtractiveRandom(rndSeedNumber));
-        return result!;
-    }
-
     /// <summary>Puts a pair of tiles with icon <paramref name="spriteNumber"/> on cells a and b.</summary>
     public void Item_Gen(CellCoord a, CellCoord b, int spriteNumber)
     {
-        PlaceIcon(TileAt(a), spriteNumber);
-        PlaceIcon(TileAt(b), spriteNumber);
-    }
-
-    private void PlaceIcon(BoardItem item, int spriteNumber)
-    {
-        item.m_SpriteNumber = spriteNumber;
-        item.SetIconImage(sprites![spriteNumber]);
-        item.m_State = E_BoardItemState.Used;
+        model!.Item_Gen(a, b, spriteNumber);
+        TileAt(a).SetIconImage(sprites![spriteNumber]);
+        TileAt(b).SetIconImage(sprites[spriteNumber]);
     }
 
     /// <summary>The centre of the whole board (ring included) in grid-local space; null without a board.</summary>
@@ -211,6 +197,4 @@ public partial class SaChen : MonoSingletone<SaChen>
 
     /// <summary>The tile at a cell of the current board.</summary>
     public BoardItem TileAt(CellCoord cell) => boardItems![cell.y, cell.x];
-
-    private bool IsContent(int x, int y) => x >= 1 && x <= colCount - 2 && y >= 1 && y <= rowCount - 2;
 }

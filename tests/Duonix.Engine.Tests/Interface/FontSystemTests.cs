@@ -154,6 +154,8 @@ public class FontSystemTests
         var placed = new List<(int X, int Y, int W, int H)>();
         while (true)
         {
+            // A 128 px page holds at most 128 × 128 one-pixel pictures; more means it never says it is full.
+            Assert.True(placed.Count <= 128 * 128, "the page never reported itself full");
             int w = random.Next(1, 30), h = random.Next(1, 30);
             int x, y;
             bool fits;

@@ -7,7 +7,7 @@ namespace Duonix.Engine.Tests.Platform;
 public class DeviceInfoTests
 {
     private readonly MemoryLogSink sink = new MemoryLogSink();
-    private readonly RecordingLauncher launcher = new RecordingLauncher();
+    private readonly RecordingProcessLauncher launcher = new RecordingProcessLauncher();
 
     [Theory]
     [InlineData(PlatformKind.DesktopLinux, "xdg-open")]

@@ -132,6 +132,16 @@ public class BoardGenTests
         Assert.Equal(DealWithoutPass(new BoardRun(7), 30, 2712), DealWithoutPass(new BoardRun(8), 30, 2712));
     }
 
+    [Fact]
+    public void ThePlainDeal_OfToolsAndTests_IsTheBoardsDeal_CellForCell()
+    {
+        var game = new BoardRun(5);
+        Assert.True(game.Generate(60, 2800));
+        BoardModel plain = BoardModel.Deal(10, 8, 60, 60, 2800, new Engine.Randomness.RandomSource(5));
+        Assert.Equal(game.Board.usedItemCoords, plain.usedItemCoords);
+        Assert.Equal(VisitingOrder().Select(c => game.Board.TileAt(c).m_SpriteNumber), VisitingOrder().Select(plain.IconAt));
+    }
+
     // Generates the cells, then deals the pairs again without the solvability pass.
     private static string DealWithoutPass(BoardRun r, int wanted, int seed)
     {

@@ -95,19 +95,51 @@ public class BoardPlaySceneTests
         Assert.Empty(run.Board.selectedItems);
         ClearBoard((a, b) =>
         {
-            MoveTo(cursor, a.coord);
+            run.MoveCursorTo(cursor, a.coord);
             run.Key(Key.Space);
             Assert.Equal([a], run.Board.selectedItems);
-            MoveTo(cursor, b.coord);
+            run.MoveCursorTo(cursor, b.coord);
             run.Key(Key.Enter);
         });
         Assert.True(run.RunUntil(() => run.Gm.sr.m_State == E_PlayResult.Success, 3f));
     }
 
-    private void MoveTo(BoardKeyboardCursor cursor, CellCoord cell)
+
+    // When the clock reaches 0 the stage is lost at once, but the failure window opens a second later;
+    // until then the board takes the pair's second tap from either device, and once the window is up neither.
+    [Theory]
+    [InlineData("pointer", false, true)]
+    [InlineData("keys", false, true)]
+    [InlineData("pointer", true, false)]
+    [InlineData("keys", true, false)]
+    public void TheSecondTapOfAPair_AfterTheClockReachesZero_RemovesItUntilTheFailureWindowOpens(string device, bool failWindowOpen, bool removed)
     {
-        while (cursor.Cell.x != cell.x) run.Key(cursor.Cell.x < cell.x ? Key.Right : Key.Left);
-        while (cursor.Cell.y != cell.y) run.Key(cursor.Cell.y < cell.y ? Key.Up : Key.Down);
+        EnterFirstStage();
+        BoardKeyboardCursor cursor = run.Board.SceneObject.GetComponentInChildren<BoardKeyboardCursor>()!;
+        (BoardItem? a, BoardItem? b, _) = run.Board.FindOnePair();
+        if (device == "pointer")
+        {
+            run.TapCell(a!.coord.x, a.coord.y);
+        }
+        else
+        {
+            run.Key(Key.Space); // the first key only shows the cursor
+            run.MoveCursorTo(cursor, a!.coord);
+            run.Key(Key.Space);
+            run.MoveCursorTo(cursor, b!.coord);
+        }
+        Assert.Equal([a], run.Board.selectedItems);
+
+        StageResult stage = run.Gm.sr;
+        stage.m_StartTime = (float)run.Host.Services.Clock.Time - stage.m_StageInfo!.m_ClearTime;
+        run.Host.Frame();
+        Assert.Equal(E_PlayResult.Fail, stage.m_State);
+        Assert.False(Canvas_Fail.inst!.IsShow);
+        if (failWindowOpen) Assert.True(run.RunUntil(() => Canvas_Fail.inst.IsShow, 2f));
+
+        if (device == "pointer") run.TapCell(b!.coord.x, b.coord.y);
+        else run.Key(Key.Enter);
+        Assert.Equal(removed ? E_BoardItemState.Deleting : E_BoardItemState.Used, b!.m_State);
     }
 
     [Theory]
@@ -120,7 +152,7 @@ public class BoardPlaySceneTests
         BoardKeyboardCursor cursor = run.Board.SceneObject.GetComponentInChildren<BoardKeyboardCursor>()!;
         run.Key(Key.Space);
         CellCoord tile = run.Board.FindOnePair().a!.coord;
-        MoveTo(cursor, tile);
+        run.MoveCursorTo(cursor, tile);
         Action release = HoldUp(how);
         run.Key(Key.Space);
         run.Key(Key.Left);

@@ -28,6 +28,18 @@ public class BoardPlayTests
     private static bool ShowsRest(BoardItem t) => t.m_SpriteRendererBg!.Color == t.m_InitBgColor;
 
     [Fact]
+    public void TheBoardsPairSearch_NamesItsTilesInBoardOrder_WithTheLine()
+    {
+        // The rule itself is the model's (MatchCheckTests); here the board hands it out as tiles.
+        Lay((2, "..BB...."), (1, ".A.#...A"));
+        (BoardItem? a, BoardItem? b, List<CellCoord>? path) = Board.FindOnePair();
+        Assert.Same(run.Tile(2, 1), a);
+        Assert.Same(run.Tile(8, 1), b);
+        Assert.Equal([new CellCoord(2, 1), new CellCoord(2, 0), new CellCoord(8, 0), new CellCoord(8, 1)], path);
+        Assert.Equal(2, Board.FindMatchingCountAll());
+    }
+
+    [Fact]
     public void Taps_Select_Deselect_AndMoveTheSelection()
     {
         Lay((3, "AB.A...."));
@@ -117,10 +129,13 @@ public class BoardPlayTests
         Assert.Equal(E_BoardItemState.Empty, run.Tile(1, 3).m_State);
     }
 
+    // A star needs a draw above 0.75; a removed tile's item goes to the hint below 0.75, else to the
+    // shuffle, so exactly 0.75 gives neither a star nor a hint item.
     [Theory]
-    [InlineData(0.9, 5)]
-    [InlineData(0.75, 0)]
-    public void SixCellLine_GivesAStarChancePerEnteredCell(double random, int stars)
+    [InlineData(0.9, 5, 0)]
+    [InlineData(0.75, 0, 0)]
+    [InlineData(0.5, 0, 2)]
+    public void SixCellLine_GivesAStarChancePerEnteredCell_AndEachTileAnItem(double random, int stars, int hintItems)
     {
         run = new BoardRun(random: new RandomSource(new FixedRandom(random)), sceneBoard: true);
         Lay((3, "A....A.."));
@@ -130,6 +145,39 @@ public class BoardPlayTests
         for (int f = 0; f < 60 && run.Tile(6, 3).m_State != E_BoardItemState.Empty; f++) run.Host.Frame();
         Assert.Equal(E_BoardItemState.Empty, run.Tile(6, 3).m_State);
         Assert.Equal(stars, Board.Effects.BusyCountOf(run.Rm.p_StarMoveToUI!));
+        List<ItemMoveToUI> items = Flying(run.Rm.P_ItemMoveToUI!);
+        Assert.Equal(2, items.Count);
+        Assert.Equal(hintItems, items.Count(i => i.GetComponent<Engine.World.ImageDrawer>()!.Color == SaChen.HintItemColor));
+    }
+
+    // The flying copies of a template now in the air.
+    private List<ItemMoveToUI> Flying(SceneObject template)
+    {
+        var flying = new List<ItemMoveToUI>();
+        for (int r = 0; r < run.Host.Scene.RootCount; r++)
+        {
+            SceneObject root = run.Host.Scene.GetRoot(r);
+            ItemMoveToUI? flyer = root.GetComponent<ItemMoveToUI>();
+            if (root.ActiveSelf && root.Name == template.Name && flyer != null && flyer.IsFlying) flying.Add(flyer);
+        }
+        return flying;
+    }
+
+    [Fact]
+    public void ATapWhileTheSelectedTileIsBeingRemoved_SelectsTheTappedTile()
+    {
+        // Four A tiles: (1,3)+(2,3) go, and while their line runs (1,3) is still the selection. A tap on the
+        // A at (4,3) must not pair it with the tile already going (a line via row 4 would join them).
+        Lay((3, "AA.A.A.."));
+        Tap(1, 3);
+        Tap(2, 3);
+        Assert.Equal(E_BoardItemState.Deleting, run.Tile(1, 3).m_State);
+        Assert.Equal([run.Tile(1, 3)], Board.selectedItems);
+        Tap(4, 3);
+        Assert.Equal([run.Tile(4, 3)], Board.selectedItems);
+        Assert.Equal(E_BoardItemState.Used, run.Tile(4, 3).m_State);
+        RunSeconds(0.5f);
+        Assert.Equal((E_BoardItemState.Empty, E_BoardItemState.Used), (run.Tile(1, 3).m_State, run.Tile(4, 3).m_State));
     }
 
     [Fact]

@@ -49,36 +49,18 @@ internal sealed class BoardRun
         Board.Board_Gen(10, 8, Vector3.One, Icons(iconCount < 0 ? wantedCardCount : iconCount), wantedCardCount, seed);
 
     /// <summary>
-    /// An empty 10 × 8 board with tiles put where <paramref name="rows"/> says (top line = top content row):
-    /// '.' empty, a capital letter a Used tile whose icon is the letter ('A' = 0), a small letter a Deleting
-    /// tile with that icon, '#' a Used tile with an icon of its own. The lists follow the tiles, in board order.
+    /// An empty 10 × 8 board with tiles put where <paramref name="rows"/> says (<see cref="BoardSketch"/>:
+    /// top line = top content row, '.' empty, 'A' a Used tile of icon 0, 'a' a Deleting one, '#' a Used tile
+    /// with an icon of its own); every tile shows its icon's picture.
     /// </summary>
     public SaChen Layout(params string[] rows)
     {
         Assert.True(Board.Board_Gen(10, 8, Vector3.One, Icons(48), 0, 0));
-        int blocker = 26;
-        for (int r = 0; r < rows.Length; r++)
+        BoardSketch.Fill(Board.model!, rows);
+        foreach (CellCoord cell in Board.usedItemCoords)
         {
-            int y = 10 - r;
-            for (int i = 0; i < rows[r].Length; i++)
-            {
-                char ch = rows[r][i];
-                if (ch == '.') continue;
-                BoardItem tile = Board.TileAt(new CellCoord(i + 1, y));
-                tile.m_SpriteNumber = ch == '#' ? blocker++ : char.ToUpperInvariant(ch) - 'A';
-                tile.SetIconImage(Rm.IconSprites[tile.m_SpriteNumber % Rm.IconSprites.Length]);
-                tile.m_State = char.IsLower(ch) ? E_BoardItemState.Deleting : E_BoardItemState.Used;
-            }
-        }
-        Board.emptyItemCoords.Clear();
-        Board.usedItemCoords.Clear();
-        for (int y = 1; y <= 10; y++)
-        {
-            for (int x = 1; x <= 8; x++)
-            {
-                var cell = new CellCoord(x, y);
-                (Board.TileAt(cell).m_State == E_BoardItemState.Empty ? Board.emptyItemCoords : Board.usedItemCoords).Add(cell);
-            }
+            BoardItem tile = Board.TileAt(cell);
+            tile.SetIconImage(Rm.IconSprites[tile.m_SpriteNumber % Rm.IconSprites.Length]);
         }
         return Board;
     }

@@ -1,3 +1,5 @@
+using Duonix.BoardLab;
+
 namespace Duonix.Game.Tests.Board;
 
 /// <summary>
@@ -5,7 +7,6 @@ namespace Duonix.Game.Tests.Board;
 /// documented order (so its pruning never skips a free line) and must agree with a plain breadth-first
 /// search on whether a line of at most two turns exists.
 /// </summary>
-[Collection(ClassWideStateCollection.Name)]
 public class MatchCheckReferenceTests
 {
     [Theory]
@@ -16,7 +17,6 @@ public class MatchCheckReferenceTests
     [InlineData(5, 1.0)]
     public void Search_MatchesTheReferenceOrder_AndTheBreadthFirstAnswer(int seed, double density)
     {
-        var run = new BoardRun();
         var rnd = new Random(seed);
         int checkedPairs = 0, connected = 0;
         for (int board = 0; board < 20; board++)
@@ -28,21 +28,21 @@ public class MatchCheckReferenceTests
                 for (int i = 0; i < 8; i++) chars[i] = rnd.NextDouble() < density ? (rnd.NextDouble() < 0.1 ? 'z' : '#') : '.';
                 rows[r] = new string(chars);
             }
-            SaChen b = run.Layout(rows);
+            BoardModel b = BoardSketch.Model(rows);
+            var twoTurns = new TwoTurnSearch(b);
             List<CellCoord> used = b.usedItemCoords;
             for (int p = 0; p < 60 && used.Count >= 2; p++)
             {
                 CellCoord fc = used[rnd.Next(used.Count)], sc = used[rnd.Next(used.Count)];
                 if (fc == sc) continue;
-                BoardItem first = b.TileAt(fc), second = b.TileAt(sc);
-                if (first.m_State != E_BoardItemState.Used) continue;
-                second.m_SpriteNumber = first.m_SpriteNumber;
-                bool Blocked(int x, int y) => !(x == sc.x && y == sc.y) && b.TileAt(new CellCoord(x, y)).m_State != E_BoardItemState.Empty;
+                if (b.StateAt(fc) != E_BoardItemState.Used) continue;
+                b.SetIcon(sc, b.IconAt(fc));
+                bool Blocked(int x, int y) => !(x == sc.x && y == sc.y) && b.StateAt(x, y) != E_BoardItemState.Empty;
 
-                bool found = b.MatchCheck(first, second, out List<CellCoord>? path);
+                bool found = b.MatchCheck(fc, sc, out List<CellCoord>? path);
                 List<CellCoord>? expected = RouteReference.FirstFreeRoute(fc.x, fc.y, sc.x, sc.y, b.rowCount, b.colCount, Blocked);
                 Assert.Equal(expected, path);
-                Assert.Equal(RouteReference.ConnectsWithin2Turns(fc.x, fc.y, sc.x, sc.y, b.rowCount, b.colCount, Blocked), found);
+                Assert.Equal(twoTurns.Connects(fc, sc), found);
                 checkedPairs++;
                 if (found) connected++;
             }

@@ -1,9 +1,10 @@
 namespace Duonix.Game.Tests.Board;
 
 /// <summary>
-/// Plain restatements of the connection rules, written for checking and not for speed: the candidate
-/// lines in their documented order with no pruning, and a breadth-first search for a line of at most two
-/// turns. Blocked(x, y) tells whether a cell stops a line (the second tile's cell never does).
+/// A plain restatement of the connection rule, written for checking and not for speed: the candidate
+/// lines in their documented order with no pruning (the two-turn breadth-first reference is
+/// Duonix.BoardLab's <c>TwoTurnSearch</c>). Blocked(x, y) tells whether a cell stops a line (the second
+/// tile's cell never does).
 /// </summary>
 internal static class RouteReference
 {
@@ -51,37 +52,5 @@ internal static class RouteReference
             }
         }
         return true;
-    }
-
-    /// <summary>Whether a line with at most two turns joins the cells (breadth-first over cell and heading).</summary>
-    public static bool ConnectsWithin2Turns(int fx, int fy, int sx, int sy, int rowCount, int colCount, Func<int, int, bool> blocked)
-    {
-        int[] dxs = [1, -1, 0, 0];
-        int[] dys = [0, 0, 1, -1];
-        var turns = new int[colCount, rowCount, 4];
-        foreach (int i in Enumerable.Range(0, turns.Length)) turns[i % colCount, i / colCount % rowCount, i / (colCount * rowCount)] = int.MaxValue;
-        var queue = new Queue<(int x, int y, int d)>();
-        for (int d = 0; d < 4; d++)
-        {
-            int x = fx + dxs[d], y = fy + dys[d];
-            if (x < 0 || y < 0 || x >= colCount || y >= rowCount || blocked(x, y)) continue;
-            turns[x, y, d] = 0;
-            queue.Enqueue((x, y, d));
-        }
-        while (queue.Count > 0)
-        {
-            (int x, int y, int d) = queue.Dequeue();
-            if (x == sx && y == sy) return true;
-            for (int nd = 0; nd < 4; nd++)
-            {
-                int t = turns[x, y, d] + (nd == d ? 0 : 1);
-                int nx = x + dxs[nd], ny = y + dys[nd];
-                if (t > 2 || nx < 0 || ny < 0 || nx >= colCount || ny >= rowCount || blocked(nx, ny)) continue;
-                if (t >= turns[nx, ny, nd]) continue;
-                turns[nx, ny, nd] = t;
-                queue.Enqueue((nx, ny, nd));
-            }
-        }
-        return false;
     }
 }

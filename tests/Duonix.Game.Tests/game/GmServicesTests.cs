@@ -51,7 +51,7 @@ public sealed class GmServicesTests
     [InlineData("https://store.test/duonix", true, "Browser_NotStarted")]        // no browser opener on the machine
     public void Rating_opens_only_an_https_store_page_and_says_on_screen_when_it_cannot(string address, bool noBrowser, string? bannerId)
     {
-        var launcher = new RecordingLauncher { Fails = noBrowser };
+        var launcher = new RecordingProcessLauncher { Succeeds = !noBrowser };
         var run = new GameSceneRun(launcher: launcher);
         Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.m_CanInput()));
         run.Gm.StorePageAddress = address;

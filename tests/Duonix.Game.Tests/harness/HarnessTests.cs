@@ -1,3 +1,4 @@
+using Duonix.Engine.Platform;
 using Duonix.Harness;
 
 namespace Duonix.Game.Tests.Harness;
@@ -10,7 +11,12 @@ public sealed class HarnessTests
     public void A_monkey_of_20000_events_breaks_no_rule_of_the_game()
     {
         var monkey = new MonkeyRun(seed: 1);
+        // With a store page, the run's presses on "Rate Us" ask for a browser: those requests must reach a
+        // recorder, not the system.
+        GM.inst!.StorePageAddress = "https://store.test/duonix";
         Assert.Null(monkey.Run(20_000));
+        var launcher = Assert.IsType<RecordingProcessLauncher>(monkey.Game.Host.Services.Device.Launcher);
+        Assert.NotEmpty(launcher.Started);
     }
 
     [Fact]

@@ -21,7 +21,12 @@ public class CanvasWindowTests
     private void RunScaled(float seconds)
     {
         float end = ScaledTime + seconds;
-        while (ScaledTime < end - 1e-4f) ui.Host.Frame();
+        int budget = (int)(seconds / ui.Host.FrameTime) * 2 + 10;
+        for (int frames = 0; ScaledTime < end - 1e-4f; frames++)
+        {
+            Assert.True(frames < budget, "game time stood still: " + seconds + " s did not pass in " + budget + " frames");
+            ui.Host.Frame();
+        }
     }
 
     [Fact]

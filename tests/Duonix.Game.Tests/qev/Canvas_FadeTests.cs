@@ -28,7 +28,12 @@ public class Canvas_FadeTests
     private void RunScaled(float seconds)
     {
         double end = ScaledTime + seconds;
-        while (ScaledTime < end - 1e-4) ui.Host.Frame();
+        int budget = (int)(seconds / ui.Host.FrameTime) * 2 + 10;
+        for (int frames = 0; ScaledTime < end - 1e-4; frames++)
+        {
+            Assert.True(frames < budget, "game time stood still: " + seconds + " s did not pass in " + budget + " frames");
+            ui.Host.Frame();
+        }
     }
 
     [Fact]

@@ -123,8 +123,9 @@ public class SnapScrollingTests
         view.Velocity = new Vector2(3000f, 0f);
 
         bool sawFling = false;
-        while (view.Velocity.X > SnapScrolling.FlingSpeed)
+        for (int frames = 0; view.Velocity.X > SnapScrolling.FlingSpeed; frames++)
         {
+            Assert.True(frames < 600, "the fling did not slow down within 600 frames");
             float x = X;
             host.Frame();
             if (view.Velocity.X <= SnapScrolling.FlingSpeed) break;

@@ -12,11 +12,11 @@ namespace Duonix.Game.Tests.Screens;
 public sealed class Button_UrlLinkerTests
 {
     /// <summary>A full-screen push button carrying the linker, tapped once through the pointer.</summary>
-    private static (RecordingLauncher launcher, MemoryLogSink log) TapLinkButton(string? url)
+    private static (RecordingProcessLauncher launcher, MemoryLogSink log) TapLinkButton(string? url)
     {
         var sink = new MemoryLogSink();
         var log = new Log(sink);
-        var launcher = new RecordingLauncher();
+        var launcher = new RecordingProcessLauncher();
         var services = new EngineServices(new ResourceStore(Path.Combine(AppContext.BaseDirectory, "assets")), log,
             device: new DeviceInfo(log, launcher));
         var host = new HeadlessHost(services);
@@ -36,7 +36,7 @@ public sealed class Button_UrlLinkerTests
     [Fact]
     public void A_click_opens_the_address_in_the_browser()
     {
-        (RecordingLauncher launcher, MemoryLogSink log) = TapLinkButton("https://duonix.example.org/credits");
+        (RecordingProcessLauncher launcher, MemoryLogSink log) = TapLinkButton("https://duonix.example.org/credits");
         Assert.Equal("https://duonix.example.org/credits", Assert.Single(launcher.Started).ArgumentList.Single());
         Assert.False(log.Contains(LogLevel.Info, "Button_UrlLinker have to url"));
     }
@@ -44,7 +44,7 @@ public sealed class Button_UrlLinkerTests
     [Fact]
     public void An_empty_address_is_reported_at_creation_and_refused_when_clicked()
     {
-        (RecordingLauncher launcher, MemoryLogSink log) = TapLinkButton(null);
+        (RecordingProcessLauncher launcher, MemoryLogSink log) = TapLinkButton(null);
         Assert.True(log.Contains(LogLevel.Info, "Link : Button_UrlLinker have to url"));
         Assert.Empty(launcher.Started);
         Assert.True(log.Contains(LogLevel.Warning, "Refused to open"));

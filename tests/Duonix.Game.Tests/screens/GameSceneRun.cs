@@ -17,7 +17,7 @@ namespace Duonix.Game.Tests.Screens;
 /// </summary>
 internal sealed class GameSceneRun
 {
-    /// <param name="launcher">Where opened addresses go (a Linux desktop's opener); the system's launcher when null.</param>
+    /// <param name="launcher">Where opened addresses go (a Linux desktop's opener); a recorder that starts nothing when null.</param>
     public GameSceneRun(IKeyValueStore? store = null, Action<GameSettings>? settings = null, int width = 540, int height = 960,
         RandomSource? random = null, IProcessLauncher? launcher = null, IFaultSink? faults = null)
     {
@@ -80,4 +80,18 @@ internal sealed class GameSceneRun
     public void TapCell(int x, int y) => Host.Tap(CellScreen(x, y));
 
     public void Key(Key key) => Host.KeyPress(key);
+
+    /// <summary>
+    /// Walks the board cursor to <paramref name="cell"/> with the arrow keys; fails (instead of looping on)
+    /// when the cursor stops answering, say because the board's gate is shut.
+    /// </summary>
+    public void MoveCursorTo(BoardKeyboardCursor cursor, CellCoord cell)
+    {
+        for (int keys = 0; cursor.Cell != cell; keys++)
+        {
+            Assert.True(keys < 40, "the board cursor did not reach " + cell + " (stuck at " + cursor.Cell + ")");
+            if (cursor.Cell.x != cell.x) Key(cursor.Cell.x < cell.x ? Engine.Input.Key.Right : Engine.Input.Key.Left);
+            else Key(cursor.Cell.y < cell.y ? Engine.Input.Key.Up : Engine.Input.Key.Down);
+        }
+    }
 }

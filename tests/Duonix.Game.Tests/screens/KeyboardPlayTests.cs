@@ -37,8 +37,11 @@ public sealed class KeyboardPlayTests
         BoardKeyboardCursor cursor = run.Board.SceneObject.GetComponentInChildren<BoardKeyboardCursor>()!;
         run.Key(Key.Space);
         bool paused = false;
-        while (run.Board.usedItemCoords.Count > 0)
+        // Each pass removes a pair or waits a frame for one to finish; a fault in the pair search must
+        // fail here, not keep the suite running until it is killed.
+        for (int budget = 0; run.Board.usedItemCoords.Count > 0; budget++)
         {
+            Assert.True(budget < 400, "the board was not cleared within 400 passes; " + run.Board.usedItemCoords.Count + " tiles left");
             if (!paused && run.Board.usedItemCoords.Count <= run.Gm.sr.m_StageInfo.m_IconCount / 2)
             {
                 // Half way: the window loses focus, the stage pauses, its clock stands still; Escape resumes.
@@ -61,9 +64,9 @@ public sealed class KeyboardPlayTests
             }
             (BoardItem? a, BoardItem? b, _) = run.Board.FindOnePair();
             Assert.NotNull(a);
-            MoveTo(cursor, a!.coord);
+            run.MoveCursorTo(cursor, a!.coord);
             run.Key(Key.Space);
-            MoveTo(cursor, b!.coord);
+            run.MoveCursorTo(cursor, b!.coord);
             run.Key(Key.Enter);
             run.Host.RunSeconds(0.5f);
         }
@@ -128,11 +131,5 @@ public sealed class KeyboardPlayTests
         for (SceneObject? o = c?.SceneObject; o != null; o = o.Parent)
             if (o == window) return true;
         return false;
-    }
-
-    private void MoveTo(BoardKeyboardCursor cursor, CellCoord cell)
-    {
-        while (cursor.Cell.x != cell.x) run.Key(cursor.Cell.x < cell.x ? Key.Right : Key.Left);
-        while (cursor.Cell.y != cell.y) run.Key(cursor.Cell.y < cell.y ? Key.Up : Key.Down);
     }
 }

@@ -121,6 +121,11 @@ public class PlayScreenTests
         Assert.Equal("10", Play.Text_CurScore.Text);
         run.Host.RunSeconds(0.1f);
         Assert.Equal("30", Play.Text_CurScore.Text);
+        // The queue counts game time: while the game stands still (the option window) it waits too.
+        run.Host.Services.Clock.TimeScale = 0f;
+        run.Host.RunSeconds(1f);
+        Assert.Equal("30", Play.Text_CurScore.Text);
+        run.Host.Services.Clock.TimeScale = 1f;
         run.Host.RunSeconds(0.45f);
         Assert.Equal("60", Play.Text_CurScore.Text);
         Assert.Equal(new[] { "10", "20", "30" }, FloatingNumbers().ConvertAll(f => f.damageText!.Text));

@@ -1,3 +1,4 @@
+using Duonix.BoardLab;
 using Duonix.Game.Tests.Board;
 using QEV;
 
@@ -38,10 +39,10 @@ internal sealed class PlayerSteps
     /// </summary>
     public int ClearBoard()
     {
-        List<(BoardItem, BoardItem)> order = new BoardSolver(Run.Board).Solve() ?? throw new Xunit.Sdk.XunitException("the board cannot be cleared");
-        foreach ((BoardItem a, BoardItem b) in order)
+        List<(CellCoord, CellCoord)> order = new BoardSolver(Run.Board.model!).Solve() ?? throw new Xunit.Sdk.XunitException("the board cannot be cleared");
+        foreach ((CellCoord ca, CellCoord cb) in order)
         {
-            CellCoord ca = a.coord, cb = b.coord;
+            BoardItem a = Run.Board.TileAt(ca), b = Run.Board.TileAt(cb);
             Run.TapCell(ca.x, ca.y);
             Assert.Equal([a], Run.Board.selectedItems);
             Run.TapCell(cb.x, cb.y);
