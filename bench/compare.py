@@ -8,7 +8,14 @@ the ratios game / empty window:
   CPU/frame  all threads' CPU of a 601-frame run less a 1-frame run, per frame (uncapped, as --frames is)
   main/frame the main thread's CPU the same way (read from /proc while it runs)
   headless   the game's plain-run scene headless (bench `scenes --scene game`) against the frame-loop bench
-and, for the record, how many cores a paced plain run of the game keeps busy.
+then, per scene (the lobby, a stage in play, the stage select, a dialog over the lobby; each reached by
+a scripted tap or key from the lobby at 540 x 960):
+  CPU/frame  all threads and the main thread, per frame of 600 frames after the scene is reached, every
+             frame drawn (DUONIX_DRAW_EVERY_FRAME=1), against the empty window unpaced and capped at 60 fps
+and, paced as a player runs the game, CPU per second of wall time over --idle-seconds (30 by default):
+the lobby, the lobby while another window has the focus, a dialog, the stage select at rest and a
+paused stage, against the empty window capped at 60 fps. The unfocused figure needs a window manager
+(bench/compare.sh starts openbox with its own Xvfb). --quick skips the first part's figures.
 Expects the three programs built in Release (bench/compare.sh does that) and an X display in DISPLAY.
 """
 import os, re, shutil, statistics, subprocess, sys, tempfile, time
@@ -66,6 +73,48 @@ def run(program, args, seconds=None):
     return wall, usage.ru_maxrss, usage.ru_utime + usage.ru_stime, main
 
 
+def cpu_seconds(pid):
+    """CPU of all threads of a running process so far (threads that ended included)."""
+    with open(f"/proc/{pid}/stat") as f:
+        rest = f.read().rsplit(")", 1)[1].split()
+    return (int(rest[11]) + int(rest[12])) / TICK
+
+
+def idle(program, args, warm, seconds, env=None, focus_thief=None):
+    """
+    CPU of all threads per second of wall time of a paced run, over `seconds` after `warm`; with a focus
+    thief, that program's window is opened (and takes the focus) just before the measurement starts.
+    """
+    p = subprocess.Popen(["dotnet", program] + args, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL,
+                         env=dict(os.environ, **(env or {})))
+    thief = None
+    try:
+        time.sleep(warm)
+        if focus_thief:
+            thief = subprocess.Popen(["dotnet"] + focus_thief, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+            time.sleep(3)
+        c0, t0 = cpu_seconds(p.pid), time.monotonic()
+        time.sleep(seconds)
+        c1, t1 = cpu_seconds(p.pid), time.monotonic()
+    finally:
+        for q in (thief, p):
+            if q:
+                q.terminate()
+                q.wait()
+    return (c1 - c0) / (t1 - t0) * 1000
+
+
+# How each scene is reached from the lobby at 540 x 960 (frame, then the input): the frame the scene is
+# reached by, and the script. The taps hit the lobby's Play and Select Stage buttons.
+SCENES = {
+    "lobby": (200, ""),
+    "play": (500, "200 tap 270 475\n"),
+    "stage select": (260, "200 tap 115 615\n"),
+    "dialog": (260, "200 key Escape\n"),
+    "paused stage": (560, "200 tap 270 475\n500 key Escape\n"),
+}
+
+
 def bench(args, pattern):
     out = subprocess.run(["dotnet", BENCH] + args, capture_output=True, text=True).stdout
     m = re.search(pattern, out)
@@ -78,12 +127,22 @@ def med(values):
     return statistics.median(values)
 
 
+def option(name, default):
+    return type(default)(sys.argv[sys.argv.index(name) + 1]) if name in sys.argv else default
+
+
 def main():
-    runs = int(sys.argv[sys.argv.index("--runs") + 1]) if "--runs" in sys.argv else 5
+    runs = option("--runs", 5)
     window = ["--window", "540x960"]
     data = tempfile.mkdtemp(prefix="duonix-compare-")
     game_args = window + ["--data-dir", data]
     rows = {k: ([], []) for k in ("start", "memory", "cpu", "main")}
+    if "--quick" not in sys.argv:
+        first_part(runs, window, data, game_args, rows)
+    scenes(runs, window, tempfile.mkdtemp(prefix="duonix-scenes-"))
+
+
+def first_part(runs, window, data, game_args, rows):
     try:
         for i in range(runs):
             for side, program, extra in ((0, GAME, game_args), (1, EMPTY, window)):
@@ -116,6 +175,77 @@ def main():
     h, l = med(headless), med(loop)
     print(f"{'headless frame of the plain run vs frame loop':44} {h:>7.1f} us {l:>7.1f} us {h / l:>6.2f}x")
     print(f"a plain run of the game for {plain[0]:.0f} s kept {cores:.2f} cores busy")
+
+
+def scripted(data, name, extra):
+    """Game arguments for a scene: a fresh data folder (a run leaves state behind) and its script."""
+    folder = tempfile.mkdtemp(dir=data)
+    script = os.path.join(folder, "moves.txt")
+    with open(script, "w") as f:
+        f.write(SCENES[name][1])
+    return ["--data-dir", os.path.join(folder, "data"), "--offline", "--input", script] + extra
+
+
+def scenes(runs, window, data):
+    seconds = option("--idle-seconds", 30.0)
+    every = {"DUONIX_DRAW_EVERY_FRAME": "1"}
+    cpu = {n: [] for n in SCENES}
+    main = {n: [] for n in SCENES}
+    empty_cpu, empty_main, capped_cpu, capped_main = [], [], [], []
+    try:
+        for i in range(runs):
+            for name, (reached, _) in SCENES.items():
+                if name == "paused stage":
+                    continue
+                short = run_env(GAME, window + scripted(data, name, ["--frames", str(reached)]), every)
+                long = run_env(GAME, window + scripted(data, name, ["--frames", str(reached + 600)]), every)
+                cpu[name].append((long[2] - short[2]) / 600 * 1000)
+                main[name].append((long[3] - short[3]) / 600 * 1000)
+            for fps, c, m in ((None, empty_cpu, empty_main), (60, capped_cpu, capped_main)):
+                cap = ["--fps", str(fps)] if fps else []
+                one, many = run(EMPTY, window + cap + ["--frames", "1"]), run(EMPTY, window + cap + ["--frames", "601"])
+                c.append((many[2] - one[2]) / 600 * 1000)
+                m.append((many[3] - one[3]) / 600 * 1000)
+            print(f"scene pair {i + 1}/{runs} done", file=sys.stderr)
+        idle_rows = {k: [] for k in ("lobby", "lobby, unfocused", "dialog", "stage select", "paused stage", "empty")}
+        idle_runs = option("--idle-runs", max(1, runs // 2))
+        for i in range(idle_runs):
+            for name in ("lobby", "dialog", "stage select", "paused stage"):
+                warm = SCENES[name][0] / 60 + 5
+                idle_rows[name].append(idle(GAME, window + scripted(data, name, []), warm, seconds))
+            idle_rows["lobby, unfocused"].append(idle(GAME, window + scripted(data, "lobby", []), 8, seconds,
+                                                      focus_thief=[EMPTY, "--window", "200x200", "--fps", "10"]))
+            idle_rows["empty"].append(idle(EMPTY, window + ["--fps", "60"], 5, seconds))
+            print(f"idle round {i + 1}/{idle_runs} done", file=sys.stderr)
+    finally:
+        shutil.rmtree(data, ignore_errors=True)
+
+    e, em, c, cm = med(empty_cpu), med(empty_main), med(capped_cpu), med(capped_main)
+    print(f"\nPer scene, CPU per frame drawn (medians of {runs}); the empty window {e:.2f} ms unpaced, {c:.2f} ms at 60 fps"
+          f" (main thread {em:.2f} / {cm:.2f} ms)")
+    print(f"{'scene':16} {'all threads':>12} {'/ unpaced':>10} {'/ 60 fps':>9} {'main':>9} {'/ unpaced':>10} {'/ 60 fps':>9}")
+    for name in SCENES:
+        if not cpu[name]:
+            continue
+        a, m = med(cpu[name]), med(main[name])
+        print(f"{name:16} {a:>9.2f} ms {a / e:>9.2f}x {a / c:>8.2f}x {m:>6.2f} ms {m / em:>9.2f}x {m / cm:>8.2f}x")
+    print(f"\nPaced, CPU of all threads per second of wall time over {seconds:.0f} s (medians of {idle_runs})")
+    for name, values in idle_rows.items():
+        label = "empty window, 60 fps" if name == "empty" else name
+        print(f"{label:24} {med(values):>8.1f} ms/s")
+
+
+def run_env(program, args, env):
+    old = {k: os.environ.get(k) for k in env}
+    os.environ.update(env)
+    try:
+        return run(program, args)
+    finally:
+        for k, v in old.items():
+            if v is None:
+                del os.environ[k]
+            else:
+                os.environ[k] = v
 
 
 if __name__ == "__main__":

@@ -6,7 +6,8 @@
 # (ReadyToRun, as a release would ship), and those two builds are compared instead.
 # With --installed the installed game (the .deb's duonix) is compared with the empty window published
 # as packaging/publish.sh publishes a release.
-# Usage: bench/compare.sh [--ready-to-run | --installed] [--runs N]
+# With its own Xvfb it also starts openbox where installed, so that another window can take the focus.
+# Usage: bench/compare.sh [--ready-to-run | --installed] [--runs N] [--idle-seconds S] [--idle-runs N] [--quick]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null
@@ -16,6 +17,7 @@ done
 args=()
 published=""
 cleanup() {
+  [ -n "${wm_pid:-}" ] && kill "$wm_pid" 2>/dev/null
   [ -n "${xvfb_pid:-}" ] && kill "$xvfb_pid" 2>/dev/null
   [ -n "$published" ] && rm -rf "$published"
   return 0
@@ -49,5 +51,9 @@ if [ -z "${DISPLAY:-}" ]; then
   xvfb_pid=$!
   export DISPLAY=":$n"
   for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
+  if command -v openbox >/dev/null; then
+    openbox >/dev/null 2>&1 &
+    wm_pid=$!
+  fi
 fi
 python3 bench/compare.py "${args[@]}"

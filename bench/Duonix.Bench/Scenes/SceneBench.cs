@@ -122,7 +122,7 @@ public static class SceneBench
         timer.WarmUp = warmUp;
         timer.Ticks = new long[frames];
         int collections = GC.CollectionCount(0);
-        using (var w = new DesktopWindow(host, new DesktopWindowSettings { Width = Width, Height = Height, FrameLimit = 0, VirtualPad = pad }))
+        using (var w = new DesktopWindow(host, new DesktopWindowSettings { Width = Width, Height = Height, FrameLimit = 0, VirtualPad = pad }) { DrawsEveryFrame = true })
         {
             if (pad) host.Services.Input.Pads.ScriptConnected(true);
             w.Run();

@@ -270,16 +270,16 @@ public sealed class DesktopApp
             string allocation = window.AllocatedBytesPerFrame < 0 ? ""
                 : "; " + window.AllocatedBytesPerFrame.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)
                     + " bytes allocated per frame after warm-up";
-            output.WriteLine("Ran " + window.FramesDrawn + " frames in a window" + allocation + ".");
+            output.WriteLine("Ran " + window.FramesRun + " frames in a window (" + window.FramesDrawn + " drawn)" + allocation + ".");
         }
-        return ReportScreenshot(settings.ScreenshotPath, window.ScreenshotSize, window.FramesDrawn, frames);
+        return ReportScreenshot(settings.ScreenshotPath, window.ScreenshotSize, window.FramesRun, frames);
     }
 
     /// <summary>
     /// The end of a windowed run: a screenshot that was asked for and saved is named; one that was asked
     /// for and never taken (the window closed or the game quit before its frame) is an error, not a success.
     /// </summary>
-    public int ReportScreenshot(string? path, (int Width, int Height)? saved, int framesDrawn, int dueFrame)
+    public int ReportScreenshot(string? path, (int Width, int Height)? saved, int framesRun, int dueFrame)
     {
         if (path == null) return ExitCodes.Done;
         if (saved is (int w, int h))
@@ -287,7 +287,7 @@ public sealed class DesktopApp
             output.WriteLine("Saved " + path + " (" + w + "x" + h + ").");
             return ExitCodes.Done;
         }
-        error.WriteLine("Duonix: no screenshot was saved: the run ended after " + framesDrawn + " frames, before frame " + dueFrame + ".");
+        error.WriteLine("Duonix: no screenshot was saved: the run ended after " + framesRun + " frames, before frame " + dueFrame + ".");
         return ExitCodes.ScreenshotNotTaken;
     }
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Duonix.Engine.Input;
-using Duonix.Engine.MonoGame.Windowing;
+using Duonix.Engine.MonoGame.Platform;
 
 namespace Duonix.Engine.MonoGame.Input;
 
@@ -49,9 +49,7 @@ internal sealed class SdlInputEvents : IDisposable
     /// <summary>Installs the watch on the SDL library MonoGame loaded; null where it cannot (the caller then polls).</summary>
     public static SdlInputEvents? TryInstall()
     {
-        if (!SdlWindowState.TryLoad(out IntPtr library)) return null;
-        if (!NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out IntPtr add)
-            || !NativeLibrary.TryGetExport(library, "SDL_DelEventWatch", out IntPtr remove)) return null;
+        if (!SdlLibrary.TryGet("SDL_AddEventWatch", out IntPtr add) || !SdlLibrary.TryGet("SDL_DelEventWatch", out IntPtr remove)) return null;
         return new SdlInputEvents(Marshal.GetDelegateForFunctionPointer<EventWatchCall>(add),
             Marshal.GetDelegateForFunctionPointer<EventWatchCall>(remove));
     }

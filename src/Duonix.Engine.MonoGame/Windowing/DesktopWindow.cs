@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Duonix.Engine.Drawing;
 using Duonix.Engine.Hosting;
 using Duonix.Engine.MonoGame.Input;
 using Duonix.Engine.MonoGame.Platform;
@@ -26,7 +27,12 @@ namespace Duonix.Engine.MonoGame.Windowing;
 /// (the engine clock clamps only scaled time). With <see cref="DesktopWindowSettings.PacesFrames"/> a frame
 /// starts at most once per refresh of the display (vertical sync where the driver honours it, and a
 /// <see cref="FramePacer"/> at the display's rate, 60 Hz where it is unknown, where it does not), and
-/// ten times a second while the window is minimised; a scripted run (a frame limit) is never paced.
+/// twice a second while the window is minimised or has not the focus (<see cref="WindowPacing"/>, which
+/// also rests a window whose picture stays the same); a scripted run (a frame limit) is never paced. The game's clock follows real time, so its timed rules run as before at any rate.
+/// A frame whose draw list is the one last shown (<see cref="ShownFrame"/>) is neither drawn nor presented:
+/// the window keeps showing it. It draws again when the list changes, when the window system says its
+/// content was lost (shown, uncovered, resized: <see cref="SdlExposeWatch"/>), after a size change or a
+/// change of focus, and for a screenshot (the back buffer must hold the frame).
 /// </summary>
 public sealed class DesktopWindow : Game
 {
@@ -50,15 +56,11 @@ public sealed class DesktopWindow : Game
     private bool startedUp;
     private long allocatedAtWarmUp;
     private string? appliedTitle;
-    private readonly FramePacer pacer = new(1.0 / DefaultFrameRate);
-    private SdlWindowState? windowState;
-    private int framesToRateCheck;
-
-    /// <summary>The pace where the display's refresh rate is not known.</summary>
-    public const int DefaultFrameRate = 60;
-
-    /// <summary>Frames a second while the window is minimised: enough to keep sound and timers going.</summary>
-    public const int MinimizedFrameRate = 10;
+    private readonly WindowPacing pacing = new();
+    private readonly ShownFrame shown = new();
+    private SdlExposeWatch? exposeWatch;
+    private int exposuresSeen;
+    private bool contentLost = true;
 
     public DesktopWindow(GameHost host, DesktopWindowSettings settings)
     {
@@ -100,8 +102,13 @@ public sealed class DesktopWindow : Game
         {
             input.ReleaseAll();
             host.Services.Window.ReportFocus(false);
+            contentLost = true;
         };
-        Activated += (_, _) => host.Services.Window.ReportFocus(true);
+        Activated += (_, _) =>
+        {
+            host.Services.Window.ReportFocus(true);
+            contentLost = true;
+        };
         // Closing the window, Alt+F4 or a quit: the game saves before the process ends.
         Exiting += (_, _) =>
         {
@@ -116,8 +123,17 @@ public sealed class DesktopWindow : Game
     /// <summary>Why the virtual controller of <see cref="DesktopWindowSettings.VirtualPad"/> could not be attached (null: it could, or none was asked for).</summary>
     public string? VirtualPadFailure => virtualPad?.Failure;
 
-    /// <summary>Frames drawn so far.</summary>
+    /// <summary>Frames run so far (updated, their draw list built); a scripted run's frame limit counts these.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Frames drawn and presented so far: those whose picture differed from the one shown, or had to be drawn again.</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>
+    /// Draw and present every frame, even one that shows the same picture: for benches that time drawing
+    /// (also set by the environment variable DUONIX_DRAW_EVERY_FRAME=1).
+    /// </summary>
+    public bool DrawsEveryFrame { get; init; } = Environment.GetEnvironmentVariable("DUONIX_DRAW_EVERY_FRAME") == "1";
 
     /// <summary>The size of the saved screenshot, once saved.</summary>
     public (int Width, int Height)? ScreenshotSize { get; private set; }
@@ -179,6 +195,7 @@ public sealed class DesktopWindow : Game
         finally
         {
             applyingSize = false;
+            contentLost = true;
         }
         UpdateScreenSize();
     }
@@ -189,11 +206,16 @@ public sealed class DesktopWindow : Game
         base.Initialize();
         if (windowedX is int x && windowedY is int y) PlaceClient(x, y);
         renderer = new DrawListRenderer(GraphicsDevice);
+        if (!DrawsEveryFrame) exposeWatch = new SdlExposeWatch();
+        exposuresSeen = SdlExposeWatch.Exposures;
         UpdateScreenSize();
     }
 
     protected override void Update(GameTime gameTime)
     {
+        // MonoGame's first update comes before its loop starts and is followed by no draw: it steps the
+        // game but is not counted as a frame, and builds no draw list.
+        bool beforeLoop = !startedUp;
         // Full screen asked for before the window is first shown is undone by the window's own first
         // placement events; ask on the first tick. The window manager then resizes the window, and
         // MonoGame follows with the back buffer (the screen size is read again every tick).
@@ -206,10 +228,11 @@ public sealed class DesktopWindow : Game
         if (CloseRequested?.Invoke() == true && !closing)
         {
             Close();
+            SuppressDraw(); // no list was built for this tick
             return;
         }
         if (wantedPosition != null && --ticksToPositionCheck <= 0) CorrectPosition();
-        if (settings.PacesFrames && settings.FrameLimit == 0) Pace();
+        if (settings.PacesFrames && settings.FrameLimit == 0) pacing.Wait(Window.Handle, IsActive, realTime.Elapsed.TotalSeconds);
 
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
         input.Poll(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -232,19 +255,35 @@ public sealed class DesktopWindow : Game
             Window.Title = title;
             appliedTitle = title;
         }
+        if (beforeLoop)
+        {
+            base.Update(gameTime);
+            return;
+        }
+        FramesRun++;
+        MeasureAllocation();
+        if (!NeedsDrawing(host.BuildDrawList()))
+        {
+            SuppressDraw();
+            pacing.StillFrame();
+            if (LastScriptedFrame) Close();
+        }
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
         if (renderer == null) return;
-        renderer.Draw(host.BuildDrawList());
+        DrawList list = host.DrawList;
+        shown.Remember(list);
+        renderer.Draw(list);
+        contentLost = false;
+        pacing.FrameDrawn();
         FramesDrawn++;
-        MeasureAllocation();
         // A picture the game asked for: the frame just drawn, before it is presented.
         if (host.Services.Device.Facilities.Screenshots.TryTakePending(out string shot)) SaveRequestedScreenshot(shot);
 
-        if (settings.FrameLimit > 0 && FramesDrawn >= settings.FrameLimit && !closing)
+        if (LastScriptedFrame)
         {
             if (settings.ScreenshotPath != null) ScreenshotSize = BackBufferCapture.SavePng(GraphicsDevice, settings.ScreenshotPath);
             Close();
@@ -257,10 +296,31 @@ public sealed class DesktopWindow : Game
         if (disposing)
         {
             renderer?.Dispose();
+            exposeWatch?.Dispose();
             inputEvents?.Dispose();
             virtualPad?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    private bool LastScriptedFrame => settings.FrameLimit > 0 && FramesRun >= settings.FrameLimit && !closing;
+
+    /// <summary>
+    /// Whether this frame's list must be drawn: it differs from the one on screen, the screen's content was
+    /// lost, or the back buffer is to be read (a screenshot).
+    /// </summary>
+    private bool NeedsDrawing(DrawList list)
+    {
+        int exposures = SdlExposeWatch.Exposures;
+        if (exposures != exposuresSeen)
+        {
+            exposuresSeen = exposures;
+            contentLost = true;
+        }
+        if (contentLost || exposeWatch is not { Available: true } || renderer == null) return true;
+        if (host.Services.Device.Facilities.Screenshots.PendingPath != null) return true;
+        if (LastScriptedFrame && settings.ScreenshotPath != null) return true;
+        return !shown.Matches(list);
     }
 
     /// <summary>
@@ -309,26 +369,6 @@ public sealed class DesktopWindow : Game
         Exit();
     }
 
-    /// <summary>Waits, before the frame's input is read, until the frame is due.</summary>
-    private void Pace()
-    {
-        windowState ??= new SdlWindowState(Window.Handle);
-        if (windowState.IsMinimized)
-        {
-            pacer.Interval = 1.0 / MinimizedFrameRate;
-            framesToRateCheck = 0;
-        }
-        else if (--framesToRateCheck <= 0)
-        {
-            // The window may have moved to another display; asking costs little, but not every frame.
-            int rate = windowState.RefreshRate;
-            pacer.Interval = 1.0 / (rate > 0 ? rate : DefaultFrameRate);
-            framesToRateCheck = 120;
-        }
-        double wait = pacer.Wait(realTime.Elapsed.TotalSeconds);
-        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
-    }
-
     private void SaveRequestedScreenshot(string path)
     {
         bool saved = true;
@@ -345,8 +385,8 @@ public sealed class DesktopWindow : Game
     {
         const int warmUpFrames = 10;
         long now = GC.GetAllocatedBytesForCurrentThread();
-        if (FramesDrawn == warmUpFrames) allocatedAtWarmUp = now;
-        else if (FramesDrawn > warmUpFrames) AllocatedBytesPerFrame = (double)(now - allocatedAtWarmUp) / (FramesDrawn - warmUpFrames);
+        if (FramesRun == warmUpFrames) allocatedAtWarmUp = now;
+        else if (FramesRun > warmUpFrames) AllocatedBytesPerFrame = (double)(now - allocatedAtWarmUp) / (FramesRun - warmUpFrames);
     }
 
     private void UpdateScreenSize()

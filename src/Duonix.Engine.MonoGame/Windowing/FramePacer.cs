@@ -18,6 +18,9 @@ public sealed class FramePacer
     /// <summary>Seconds between frames; 0 or less waits never.</summary>
     public double Interval { get; set; }
 
+    /// <summary>Starts the schedule over: the next frame is due at once (a wait cut short by input).</summary>
+    public void Restart() => due = double.NaN;
+
     /// <summary>
     /// The seconds to wait, at <paramref name="now"/>, before the next frame starts (0: start now); the
     /// frame is then taken to start at its due time.

@@ -1,12 +1,14 @@
 using System.Runtime.InteropServices;
+using Duonix.Engine.MonoGame.Platform;
 
 namespace Duonix.Engine.MonoGame.Windowing;
 
 /// <summary>
 /// What the window system says about the game's window that MonoGame does not pass on: whether it is
-/// minimised, and the refresh rate of the display it is on. Read from the SDL library MonoGame's desktop
-/// back end has already loaded; where that library or a function cannot be found, the answers are "not
-/// minimised" and "rate unknown" (0), and the window behaves as before.
+/// minimised, and the refresh rate of the display it is on; and a wait that ends as soon as an event
+/// arrives. Read from the SDL library MonoGame's desktop back end has already loaded; where that library
+/// or a function cannot be found, the answers are "not minimised" and "rate unknown" (0), the wait is a
+/// plain sleep, and the window behaves as before.
 /// </summary>
 internal sealed class SdlWindowState
 {
@@ -18,6 +20,9 @@ internal sealed class SdlWindowState
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int GetWindowDisplayMode(IntPtr window, out DisplayMode mode);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int WaitEventTimeout(IntPtr sdlEvent, int milliseconds);
+
     [StructLayout(LayoutKind.Sequential)]
     private struct DisplayMode
     {
@@ -28,35 +33,41 @@ internal sealed class SdlWindowState
         public IntPtr DriverData;
     }
 
-    private static readonly string[] LibraryNames = { "libSDL2-2.0.so.0", "libSDL2-2.0.0.dylib", "SDL2.dll", "libSDL2.so", "SDL2" };
-
     private readonly IntPtr window;
     private readonly GetWindowFlags? flags;
     private readonly GetWindowDisplayMode? displayMode;
+    private readonly WaitEventTimeout? waitEvent;
 
     public SdlWindowState(IntPtr window)
     {
         this.window = window;
-        if (window == IntPtr.Zero || !TryLoad(out IntPtr library)) return;
-        if (NativeLibrary.TryGetExport(library, "SDL_GetWindowFlags", out IntPtr f))
+        if (window == IntPtr.Zero) return;
+        if (SdlLibrary.TryGet("SDL_GetWindowFlags", out IntPtr f))
             flags = Marshal.GetDelegateForFunctionPointer<GetWindowFlags>(f);
-        if (NativeLibrary.TryGetExport(library, "SDL_GetWindowDisplayMode", out IntPtr m))
+        if (SdlLibrary.TryGet("SDL_GetWindowDisplayMode", out IntPtr m))
             displayMode = Marshal.GetDelegateForFunctionPointer<GetWindowDisplayMode>(m);
+        if (SdlLibrary.TryGet("SDL_WaitEventTimeout", out IntPtr w))
+            waitEvent = Marshal.GetDelegateForFunctionPointer<WaitEventTimeout>(w);
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="seconds"/>, or less when an event (input, a window event) arrives first;
+    /// true when one did. The event stays queued for MonoGame to read.
+    /// </summary>
+    public bool WaitForEvent(double seconds)
+    {
+        int milliseconds = (int)Math.Ceiling(seconds * 1000);
+        if (milliseconds <= 0) return false;
+        if (waitEvent == null)
+        {
+            Thread.Sleep(milliseconds);
+            return false;
+        }
+        return waitEvent(IntPtr.Zero, milliseconds) == 1;
     }
 
     public bool IsMinimized => flags != null && (flags(window) & Minimized) != 0;
 
     /// <summary>The refresh rate in Hz of the window's display; 0 when it is not known.</summary>
     public int RefreshRate => displayMode != null && displayMode(window, out DisplayMode mode) == 0 ? Math.Max(0, mode.RefreshRate) : 0;
-
-    internal static bool TryLoad(out IntPtr library)
-    {
-        foreach (string name in LibraryNames)
-            if (NativeLibrary.TryLoad(name, typeof(SdlWindowState).Assembly, DllImportSearchPath.SafeDirectories, out library)) return true;
-        string folder = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeInformation.RuntimeIdentifier, "native");
-        foreach (string name in LibraryNames)
-            if (NativeLibrary.TryLoad(Path.Combine(folder, name), out library)) return true;
-        library = IntPtr.Zero;
-        return false;
-    }
 }

@@ -289,7 +289,7 @@ public class DesktopAppTests : IDisposable
     [InlineData("shot.png", false, ExitCodes.ScreenshotNotTaken, "")]  // the run ended before its frame
     public void A_windowed_run_ends_by_what_became_of_its_screenshot(string? path, bool saved, int expected, string said)
     {
-        int code = NewApp().ReportScreenshot(path, saved ? (540, 960) : null, framesDrawn: 3, dueFrame: 30);
+        int code = NewApp().ReportScreenshot(path, saved ? (540, 960) : null, framesRun: 3, dueFrame: 30);
 
         Assert.Equal(expected, code);
         Assert.Equal(said, output.ToString().Trim());

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using System.Text.RegularExpressions;
 using Duonix.Desktop.Tests.Support;
 using Duonix.Engine.Hosting;
 using Duonix.Engine.Interface;
@@ -38,7 +39,7 @@ public class PlayWindowTests : IDisposable
     {
         Skip.If(display.SkipReason != null, display.SkipReason);
         (string script, int lastFrame) = PlanMoves(width, height);
-        RunAndCheck(script, lastFrame, width, height, "play");
+        _ = RunAndCheck(script, lastFrame, width, height, "play");
     }
 
     [SkippableTheory]
@@ -52,10 +53,18 @@ public class PlayWindowTests : IDisposable
     {
         Skip.If(display.SkipReason != null, display.SkipReason);
         (string script, int lastFrame) = PlanScreen(screen, width, height);
-        RunAndCheck(script, lastFrame, width, height, screen);
+        string output = RunAndCheck(script, lastFrame, width, height, screen);
+
+        // The stage select and the pause window come to rest: those frames are run, not drawn again, and
+        // the last one is drawn all the same for the screenshot.
+        Match ran = Regex.Match(output, @"Ran (\d+) frames in a window \((\d+) drawn\)");
+        Assert.True(ran.Success, output);
+        int run = int.Parse(ran.Groups[1].Value, CultureInfo.InvariantCulture), drawn = int.Parse(ran.Groups[2].Value, CultureInfo.InvariantCulture);
+        Assert.Equal(lastFrame, run);
+        if (screen != "help") Assert.True(drawn < run - 10, $"{drawn} of {run} frames drawn on a screen at rest");
     }
 
-    private void RunAndCheck(string script, int lastFrame, int width, int height, string name)
+    private string RunAndCheck(string script, int lastFrame, int width, int height, string name)
     {
         string scriptFile = temp.Combine("moves.txt");
         File.WriteAllText(scriptFile, script);
@@ -73,6 +82,7 @@ public class PlayWindowTests : IDisposable
         Assert.True(distinct >= 16 && commonest < 0.9, $"{distinct} colours, the commonest on {commonest:P0}: the picture is blank");
         string copy = Path.Combine(Path.GetTempPath(), $"duonix-{name}-{width}x{height}.png");
         File.Copy(shot, copy, overwrite: true);
+        return output;
     }
 
     /// <summary>The same game as the window run will start, headless, waiting in its lobby.</summary>
