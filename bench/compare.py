@@ -45,15 +45,18 @@ def main_thread_cpu(pid):
         return None
 
 
+def command_of(program):
+    """A .dll runs on the SDK's runtime; anything else (a self-contained build, the installed command) as it is."""
+    return ["dotnet", program] if program.endswith(".dll") else [program]
+
+
 def run(program, args, seconds=None):
     """
-    Runs `dotnet program args` (or `program args` for an executable) (stopped after `seconds` when given); returns (wall s, peak KiB, CPU s of
+    Runs `dotnet program args` (stopped after `seconds` when given); returns (wall s, peak KiB, CPU s of
     all threads, main-thread CPU s).
     """
     start = time.monotonic()
-    # A .dll runs on the SDK's runtime; anything else (a self-contained build, the installed command) as it is.
-    command = ["dotnet", program] if program.endswith(".dll") else [program]
-    p = subprocess.Popen(command + args, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    p = subprocess.Popen(command_of(program) + args, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     main, stopped = 0.0, False
     while True:
         pid, status, usage = os.wait4(p.pid, os.WNOHANG)
@@ -85,7 +88,7 @@ def idle(program, args, warm, seconds, env=None, focus_thief=None):
     CPU of all threads per second of wall time of a paced run, over `seconds` after `warm`; with a focus
     thief, that program's window is opened (and takes the focus) just before the measurement starts.
     """
-    p = subprocess.Popen(["dotnet", program] + args, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL,
+    p = subprocess.Popen(command_of(program) + args, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL,
                          env=dict(os.environ, **(env or {})))
     thief = None
     try:
