@@ -94,7 +94,7 @@ def idle(program, args, warm, seconds, env=None, focus_thief=None):
     try:
         time.sleep(warm)
         if focus_thief:
-            thief = subprocess.Popen(["dotnet"] + focus_thief, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+            thief = subprocess.Popen(command_of(focus_thief[0]) + focus_thief[1:], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
             time.sleep(3)
         c0, t0 = cpu_seconds(p.pid), time.monotonic()
         time.sleep(seconds)
