@@ -143,6 +143,79 @@ public class MonoGameAudioDeviceTests
         device.Stop(tone);
     }
 
+    [SkippableFact]
+    public void The_device_pauses_once_nothing_is_heard_and_resumes_before_anything_can_be()
+    {
+        var sink = new MemoryLogSink();
+        var pause = new RecordingPause();
+        double t = 0;
+        using var device = new MonoGameAudioDevice(new Log(sink), (clip, pcm) => new SoundEffect(pcm, clip.SampleRate, AudioChannels.Mono), pause, () => t);
+        Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+        pause.Device = device;
+
+        int music = device.Start(Tone(0.15f), 0f, 1f, loop: true); // a track at volume 0 is not heard
+        int blip = device.Start(Tone(0.1f), 1f, 1f, loop: false);
+        device.PauseWhenQuiet();
+        t = 5;
+        device.PauseWhenQuiet();
+        Assert.False(device.IsPaused); // the blip sounds
+
+        Thread.Sleep(300);
+        Assert.Equal(SoundState.Stopped, device.StateOf(blip));
+        device.PauseWhenQuiet();
+        t += MonoGameAudioDevice.QuietSeconds * 0.9;
+        device.PauseWhenQuiet();
+        Assert.False(device.IsPaused); // the blip's tail may still be in the device's buffer
+        t += MonoGameAudioDevice.QuietSeconds * 0.2;
+        device.PauseWhenQuiet();
+        Assert.True(device.IsPaused);
+
+        device.SetVolume(music, 0f); // still not heard: stays paused
+        Assert.True(device.IsPaused);
+        device.SetVolume(music, 0.5f);
+        Assert.False(device.IsPaused);
+        device.SetVolume(music, 0f);
+        t += 1;
+        device.PauseWhenQuiet();
+        t += 1;
+        device.PauseWhenQuiet();
+        int next = device.Start(Tone(0.1f), 1f, 1f, loop: false);
+
+        Assert.Equal(["pause", "resume with 2 voices", "pause", "resume with 1 voices"], pause.Calls);
+        Assert.Equal(SoundState.Playing, device.StateOf(next));
+        Assert.Equal(0, sink.Count);
+    }
+
+    [SkippableFact]
+    public void A_voice_started_on_a_paused_openal_device_plays_to_its_end()
+    {
+        var sink = new MemoryLogSink();
+        double t = 0;
+        using var device = new MonoGameAudioDevice(new Log(sink), (clip, pcm) => new SoundEffect(pcm, clip.SampleRate, AudioChannels.Mono), null, () => t);
+        Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+        Assert.True(device.CanPause); // OpenAL Soft, as MonoGame ships it
+
+        device.PauseWhenQuiet();
+        t = 1;
+        device.PauseWhenQuiet();
+        Assert.True(device.IsPaused);
+        int voice = device.Start(Tone(0.1f), 1f, 1f, loop: false);
+        Thread.Sleep(400);
+
+        // a paused device moves no source on: the voice ends only if the device was resumed
+        Assert.Equal(SoundState.Stopped, device.StateOf(voice));
+        Assert.False(device.IsPaused);
+        Assert.Equal(0, sink.Count);
+    }
+
+    private sealed class RecordingPause : IDevicePause
+    {
+        public MonoGameAudioDevice? Device { get; set; }
+        public List<string> Calls { get; } = new();
+        public void Pause() => Calls.Add("pause");
+        public void Resume() => Calls.Add($"resume with {Device!.VoiceCount} voices");
+    }
+
     private static AudioClip Tone(float seconds)
     {
         const int rate = 22050;
