@@ -27,7 +27,9 @@ namespace Duonix.Engine.MonoGame.Audio;
 /// </para>
 /// Finished voices are released when the next one starts. A clip's sound is read when it first plays on
 /// a device that is not silent: a 16-bit file's straight into the device's buffer, keeping no samples (a
-/// music track is then held once, by OpenAL). Frame thread only.
+/// music track is then held once, by OpenAL). A clip longer than <see cref="HeldSeconds"/> (a music
+/// track) gives its sound back once its last voice is released, so tracks played one after another are
+/// not all held at once. Frame thread only.
 /// <para>
 /// OpenAL mixes all the time, silence too. Once no voice has been heard for <see cref="QuietSeconds"/>
 /// (none playing at a volume above 0) <see cref="PauseWhenQuiet"/> pauses the whole device, and
@@ -48,6 +50,9 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     private double quietSince = -1;
     private int lastVoice;
     private bool limitWarned;
+
+    /// <summary>Clips longer than this are held by the device only while a voice of theirs is live.</summary>
+    public const float HeldSeconds = 5f;
 
     /// <summary>How long nothing is heard before the device is paused.</summary>
     public const double QuietSeconds = 0.5;
@@ -96,12 +101,20 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         // An empty clip (a WAVE file with an empty data chunk) has nothing to hear. MonoGame refuses a
         // sound of no bytes, and any refusal here would silence the device for the rest of the run.
         if (IsSilent || clip.FrameCount == 0) return id;
+        try
+        {
+            ReleaseEnded(); // first: a track that ended gives its sound back before it is read again
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+            return id;
+        }
         // A clip loaded from a file reads its samples on first use. A file that can no longer be read
         // is a broken asset, reported to the caller as at load, not a failed device to go silent for.
         byte[]? pcm = clip.DeviceHandle is SoundEffect { IsDisposed: false } ? null : clip.ToPcm16Bytes();
         try
         {
-            ReleaseEnded();
             Wake();
             var voice = new DeviceVoice(clip, pitch, Now);
             voice.Instance = Begin(EffectOf(clip, pcm), volume, pitch, loop);
@@ -126,6 +139,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         try
         {
             v.Release();
+            LetGoIfUnused(v.Clip);
         }
         catch (Exception e)
         {
@@ -206,6 +220,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
             double t = Now;
             if (quietSince < 0) quietSince = t;
             if (t - quietSince < QuietSeconds) return;
+            ReleaseEnded();
             pause.Pause();
             IsPaused = true;
         }
@@ -318,7 +333,21 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
             if (i == null || i.IsDisposed || i.State == SoundState.Stopped) ended.Add(pair.Key);
         }
         for (int i = 0; i < ended.Count; i++)
-            if (voices.Remove(ended[i], out DeviceVoice? v)) v.Release();
+        {
+            if (!voices.Remove(ended[i], out DeviceVoice? v)) continue;
+            v.Release();
+            LetGoIfUnused(v.Clip);
+        }
+    }
+
+    private void LetGoIfUnused(AudioClip clip)
+    {
+        if (clip.Length <= HeldSeconds || clip.DeviceHandle is not SoundEffect effect) return;
+        foreach (DeviceVoice other in voices.Values)
+            if (other.Clip == clip) return;
+        clip.DeviceHandle = null;
+        effects.Remove(effect);
+        effect.Dispose();
     }
 
     private DeviceVoice? Live(int voice) =>

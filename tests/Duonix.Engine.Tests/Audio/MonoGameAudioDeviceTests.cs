@@ -181,7 +181,8 @@ public class MonoGameAudioDeviceTests
         device.PauseWhenQuiet();
         int next = device.Start(Tone(0.1f), 1f, 1f, loop: false);
 
-        Assert.Equal(["pause", "resume with 2 voices", "pause", "resume with 1 voices"], pause.Calls);
+        // the ended blip went before the pause; the music alone is live when the next start resumes
+        Assert.Equal(["pause", "resume with 1 voices", "pause", "resume with 1 voices"], pause.Calls);
         Assert.Equal(SoundState.Playing, device.StateOf(next));
         Assert.Equal(0, sink.Count);
     }
@@ -206,6 +207,30 @@ public class MonoGameAudioDeviceTests
         Assert.Equal(SoundState.Stopped, device.StateOf(voice));
         Assert.False(device.IsPaused);
         Assert.Equal(0, sink.Count);
+    }
+
+    [SkippableFact]
+    public void A_track_gives_its_sound_back_when_its_last_voice_goes_and_an_effect_keeps_it()
+    {
+        var sink = new MemoryLogSink();
+        using var device = new MonoGameAudioDevice(new Log(sink));
+        Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+        AudioClip track = Tone(MonoGameAudioDevice.HeldSeconds + 0.5f), effect = Tone(0.15f);
+
+        int first = device.Start(track, 1f, 1f, loop: true);
+        int second = device.Start(track, 1f, 1f, loop: false);
+        int blip = device.Start(effect, 1f, 1f, loop: false);
+        device.Stop(first);
+        Assert.NotNull(track.DeviceHandle); // the other voice still sounds it
+        device.Stop(second);
+        device.Stop(blip);
+
+        Assert.Null(track.DeviceHandle);
+        Assert.NotNull(effect.DeviceHandle);
+        int again = device.Start(track, 1f, 1f, loop: false); // read again
+        Assert.Equal(SoundState.Playing, device.StateOf(again));
+        Assert.Equal(0, sink.Count);
+        device.Stop(again);
     }
 
     private sealed class RecordingPause : IDevicePause
