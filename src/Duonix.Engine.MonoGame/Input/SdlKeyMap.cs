@@ -22,6 +22,8 @@ public static class SdlKeyMap
             case 32: return Key.Space;
             case 8: return Key.Backspace;
             case 9: return Key.Tab;
+            case ScanCodeKey | 75: return Key.PageUp;
+            case ScanCodeKey | 78: return Key.PageDown;
             case ScanCodeKey | 79: return Key.Right;
             case ScanCodeKey | 80: return Key.Left;
             case ScanCodeKey | 81: return Key.Down;

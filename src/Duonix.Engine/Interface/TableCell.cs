@@ -110,7 +110,7 @@ public sealed class TableCell : Component
 
     /// <summary>The width the cell asks of its column: the child's width and the side padding.</summary>
     // The table re-places its cells at once, so the tree reads right before its first layout pass.
-    private void Changed() => SceneObject?.Parent?.GetComponent<TableLayoutGroup>()?.ArrangeNow();
+    private void Changed() => SceneObject?.Parent?.GetComponent<TableLayoutGroup>()?.CellChanged();
 
     internal float OuterWidth => Width + Padding.Left + Padding.Right;
 

@@ -11,7 +11,9 @@ namespace Duonix.Engine.Interface;
 /// horizontally, by their largest weight; with none, the block of cells sits inside the padded rectangle by
 /// <see cref="LayoutGroup.ChildAlignment"/>. Rows share spare height the same way. Children without a cell
 /// are left where they are. <see cref="LayoutGroup.ResizeToContent"/> sizes the node to the block.
-/// <para>Nothing is allocated per pass once the table has seen its largest shape.</para>
+/// <para>A pass re-places the cells only when something they depend on changed since the last one: the
+/// node's size, the padding, spacing or alignment, a cell's settings, or which children there are and which
+/// of them are shown. Nothing is allocated per pass once the table has seen its largest shape.</para>
 /// </summary>
 public sealed class TableLayoutGroup : LayoutGroup
 {
@@ -20,6 +22,16 @@ public sealed class TableLayoutGroup : LayoutGroup
     private float[] columnSize = new float[4], columnWeight = new float[4];
     private float[] rowSize = new float[4], rowWeight = new float[4];
     private int columns, rows;
+
+    // What the cells were last placed for (see the class summary).
+    private int version = 1, placedVersion;
+    private Vector2 placedSize;
+    private LayoutPadding placedPadding;
+    private Vector2 placedSpacing;
+    private TextAnchor placedAlignment;
+    private SceneObject?[] placedChildren = new SceneObject?[8];
+    private bool[] placedShown = new bool[8];
+    private int placedCount = -1;
 
     /// <summary>Makes <paramref name="child"/> the next cell, asking for its present size.</summary>
     public TableCell Add(RectNode child)
@@ -43,9 +55,10 @@ public sealed class TableLayoutGroup : LayoutGroup
             }
     }
 
-    /// <summary>Places the cells in the node's present rectangle now, as the next layout pass will.</summary>
-    internal void ArrangeNow()
+    /// <summary>A cell's settings changed: places the cells in the node's present rectangle now, as the next layout pass would.</summary>
+    internal void CellChanged()
     {
+        version++;
         if (GetComponent<RectNode>() is { } node) Arrange(node.LocalRect);
     }
 
@@ -58,6 +71,7 @@ public sealed class TableLayoutGroup : LayoutGroup
 
     internal override void Arrange(InterfaceRect local)
     {
+        if (PlacedFor(local.Size)) return;
         Measure();
         if (columns == 0) return;
         float availW = local.Width - Padding.Left - Padding.Right, availH = local.Height - Padding.Top - Padding.Bottom;
@@ -95,6 +109,36 @@ public sealed class TableLayoutGroup : LayoutGroup
                 if (row >= rows) return;
             }
         }
+    }
+
+    /// <summary>True when the cells stand as placed for this size and nothing they depend on changed; else remembers the new state.</summary>
+    private bool PlacedFor(Vector2 size)
+    {
+        SceneObject obj = SceneObject;
+        int count = obj.ChildCount;
+        bool same = placedVersion == version && placedCount == count && placedSize == size && placedPadding == Padding
+            && placedSpacing == Spacing && placedAlignment == ChildAlignment;
+        if (placedChildren.Length < count)
+        {
+            placedChildren = new SceneObject?[count * 2];
+            placedShown = new bool[count * 2];
+            same = false;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            SceneObject child = obj.GetChild(i);
+            bool shown = child.ActiveSelf && child.IsAlive;
+            if (placedChildren[i] != child || placedShown[i] != shown) same = false;
+            placedChildren[i] = child;
+            placedShown[i] = shown;
+        }
+        placedVersion = version;
+        placedCount = count;
+        placedSize = size;
+        placedPadding = Padding;
+        placedSpacing = Spacing;
+        placedAlignment = ChildAlignment;
+        return same;
     }
 
     /// <summary>The grid's shape and each column's and row's asked size and expand weight.</summary>

@@ -11,6 +11,9 @@ namespace Duonix.Engine.Scene;
 /// <item>The host has advanced the clock and made this frame's input (before calling RunFrame).</item>
 /// <item>First-frame steps: OnStart of every enabled component that has not started, in the order the
 /// components were enabled; components enabled during this phase start in it too.</item>
+/// <item>Early steps: the engine's own steps added with <see cref="AddEarlyStep"/>, in the order added
+/// (the pointer-event system sends this frame's press, release, click and drag events here), so every
+/// per-frame step sees the input already delivered.</item>
 /// <item>Per-frame steps: OnUpdate of every started, enabled component on the per-frame list, in the
 /// order they joined the list (first enabled first). Components that join during the phase wait for the
 /// next frame; ones that leave are skipped at once. The list is compacted after the phase.</item>

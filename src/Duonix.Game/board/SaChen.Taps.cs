@@ -109,22 +109,22 @@ public partial class SaChen
         var icon = item.m_SpriteRendererIcon.SceneObject;
         Vector3 baseScale = icon.LocalScale;
         Vector3 peak = baseScale * PulsePeak;
-        float elapsed = 0f, t;
-        do
+        var grow = new Tween(PulseHalfSeconds, TweenStart.WithThisFrame, TweenTime.Scaled);
+        while (true)
         {
-            elapsed += Time.DeltaTime;
-            t = elapsed / PulseHalfSeconds;
-            icon.LocalScale = Vector3.Lerp(baseScale, peak, MathF.Min(t, 1f));
+            if (grow.Step(Time, out float t)) icon.LocalScale = Vector3.Lerp(baseScale, peak, t);
+            if (grow.IsDone) break;
             yield return Wait.Frame;
-        } while (t < 1f);
-        elapsed = 0f;
-        do
+        }
+        var shrink = new Tween(PulseHalfSeconds, TweenStart.NextFrame, TweenTime.Scaled);
+        while (true)
         {
-            elapsed += Time.DeltaTime;
-            t = elapsed / PulseHalfSeconds;
-            icon.LocalScale = Vector3.Lerp(peak, baseScale, MathF.Min(t, 1f));
+            if (shrink.Step(Time, out float t)) icon.LocalScale = Vector3.Lerp(peak, baseScale, t);
+            if (shrink.IsDone) break;
             yield return Wait.Frame;
-        } while (t < 1f);
+        }
+        // The tile takes a new pulse from the frame after this one came to rest.
+        yield return Wait.Frame;
         item.IsScaleCor = false;
     }
 

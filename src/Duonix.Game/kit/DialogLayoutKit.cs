@@ -43,23 +43,34 @@ public static class DialogLayoutKit
         return window;
     }
 
-    /// <summary>The ink message: wraps inside its box, centred, in the body size.</summary>
-    public static TextLabel Message(SceneObject panel, Vector2 position, Vector2 size, int fontSize = UiSkin.BodySize)
+    /// <summary>
+    /// The inside of a dialog's panel as a column of rows (message, answers), keeping
+    /// <paramref name="padding"/> free along the panel's edges.
+    /// </summary>
+    public static TableLayoutGroup Body(RectNode panel, LayoutPadding padding) => UiKit.Table(panel.SceneObject, "Body", padding);
+
+    /// <summary>
+    /// The ink message, the next row of <paramref name="body"/> (<paramref name="gapAbove"/> below the row
+    /// before): wraps inside its box, centred, in the body size.
+    /// </summary>
+    public static TextLabel Message(TableLayoutGroup body, Vector2 size, float gapAbove = 0f, int fontSize = UiSkin.BodySize)
     {
-        TextLabel label = UiKit.Label(panel, "Text_Content", string.Empty, UiKit.TopCenter, position, size, fontSize);
+        TextLabel label = UiKit.Label(body.SceneObject, "Text_Content", string.Empty, UiKit.TopCenter, Vector2.Zero, size, fontSize);
         label.Wrap = true;
         label.LineSpacing = 1.1f;
+        UiKit.Cell(body, label).Pad(0f, 0f, gapAbove, 0f).Row();
         return label;
     }
 
     /// <summary>
-    /// A centred row at the bottom of <paramref name="panel"/> with the answer buttons A, B, C of
-    /// <paramref name="window"/> in amber, sky and rose; hidden buttons leave no gap (the row re-centres
+    /// The last row of <paramref name="body"/>, at its bottom: a centred row with the answer buttons A, B, C
+    /// of <paramref name="window"/> in amber, sky and rose; hidden buttons leave no gap (the row re-centres
     /// the ones shown). Enter answers the first one shown.
     /// </summary>
-    public static void Answers(AnswerDialog window, SceneObject panel, UiSkin skin, float bottom)
+    public static void Answers(AnswerDialog window, TableLayoutGroup body, UiSkin skin)
     {
-        RectNode row = UiKit.Node(panel, "Buttons", UiKit.BottomCenter, new Vector2(0f, bottom), new Vector2(840f, 130f));
+        RectNode row = UiKit.Node(body.SceneObject, "Buttons", UiKit.BottomCenter, Vector2.Zero, new Vector2(840f, 130f));
+        UiKit.Cell(body, row).ExpandY().Align(TextAnchor.LowerCenter).Row();
         HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 36f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -83,14 +94,16 @@ public static class DialogLayoutKit
 
     /// <summary>
     /// The caption band of the small dialog: an amber pill across the top with the caption in paper.
-    /// Built under <paramref name="parent"/>, or as a free object (the cached caption template) when null.
+    /// Built as the next row of <paramref name="body"/>, or as a free object (the cached caption template)
+    /// when null.
     /// </summary>
-    public static TextLabel Caption(SceneObject? parent, UiSkin skin, float width)
+    public static TextLabel Caption(TableLayoutGroup? body, UiSkin skin, float width)
     {
         RectNode band;
-        if (parent != null)
+        if (body != null)
         {
-            band = UiKit.Node(parent, "Caption", UiKit.TopCenter, new Vector2(0f, -30f), new Vector2(width, 120f));
+            band = UiKit.Node(body.SceneObject, "Caption", UiKit.TopCenter, Vector2.Zero, new Vector2(width, 120f));
+            UiKit.Cell(body, band).Row();
         }
         else
         {

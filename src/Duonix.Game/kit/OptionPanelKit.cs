@@ -26,26 +26,30 @@ public static class OptionPanelKit
         where T : OptionWindow<T>
     {
         ArgumentNullException.ThrowIfNull(window);
-        SceneObject panel = Frame(window.SceneObject, skin, titleId, titleFallback, 1130f, out window.Button_Close).SceneObject;
-        TableLayoutGroup column = Column(panel, "Rows", 170f, 34f);
+        TableLayoutGroup column = Frame(window.SceneObject, skin, titleId, titleFallback, 1130f, out window.Button_Close);
         window.Slider_Bgm = VolumeRow(column, skin, "Bgm", "sound", Sky, out window.Text_BgmMsg);
         window.Slider_Sfx = VolumeRow(column, skin, "Sfx", "speaker", Mint, out window.Text_SfxMsg);
-        column.SceneObject.GetChild(column.SceneObject.ChildCount - 1).GetComponent<TableCell>()!.Pad(0f, 0f, 0f, 20f);
+        // a little more room between the volumes and the buttons
+        window.Slider_Sfx.SceneObject.Parent!.GetComponent<TableCell>()!.Pad(0f, 0f, 0f, 20f);
         return column;
     }
 
-    /// <summary>The blocker and the panel with its title; <paramref name="close"/> is the corner button.</summary>
-    public static RectNode Frame(SceneObject window, UiSkin skin, string titleId, string titleFallback, float height,
+    /// <summary>
+    /// The blocker and the panel, with the round close button in its corner (<paramref name="close"/>) and a
+    /// column of rows down the panel whose first row is the title; returns the column.
+    /// </summary>
+    public static TableLayoutGroup Frame(SceneObject window, UiSkin skin, string titleId, string titleFallback, float height,
         out QevCustomButton? close)
     {
         Blocker(window, UiSkin.Dim);
         RectNode panel = Panel(window, "Panel", skin, Center, Vector2.Zero, new Vector2(PanelWidth, height));
         window.AddComponent<PanelFit>().Panel = panel;
-        TextLabel title = Label(panel.SceneObject, "Title", "", TopCenter, new Vector2(0f, -40f), new Vector2(600f, 90f),
-            UiSkin.HeadingSize);
+        TableLayoutGroup column = Column(panel.SceneObject, "Rows", 40f, 34f);
+        TextLabel title = Label(column.SceneObject, "Title", "", TopCenter, Vector2.Zero, new Vector2(600f, 90f), UiSkin.HeadingSize);
         GlobalText.Attach(title, titleId, titleFallback);
+        Cell(column, title).Pad(0f, 0f, 0f, 6f).Row();
         close = IconButton(panel.SceneObject, "Button_Close", skin, "close", TopRight, new Vector2(24f, 24f), 120f, Paper);
-        return panel;
+        return column;
     }
 
     /// <summary>One volume row: a symbol and the percentage label above a slider the player drags.</summary>

@@ -24,6 +24,8 @@ public static class UiKit
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
+    public static readonly Vector2 MiddleRight = new(1f, 0.5f);
 
     /// <summary>A node placed at an anchor point of <paramref name="parent"/> (anchors and pivot both there).</summary>
     public static RectNode Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -77,6 +79,22 @@ public static class UiKit
         table.Spacing = new Vector2(0f, gap);
         return table;
     }
+
+    /// <summary>
+    /// A table in the next cell of <paramref name="table"/> (a row of a column, a column of a row): a node
+    /// of <paramref name="size"/> whose children are laid out by the returned table.
+    /// </summary>
+    public static TableLayoutGroup SubTable(TableLayoutGroup table, string name, Vector2 size,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        TableCell cell = Cell(table, name, size.X, size.Y);
+        TableLayoutGroup inner = cell.SceneObject.AddComponent<TableLayoutGroup>();
+        inner.ChildAlignment = alignment;
+        return inner;
+    }
+
+    /// <summary>The cell that holds <paramref name="table"/> in the table around it.</summary>
+    public static TableCell CellOf(TableLayoutGroup table) => table.SceneObject.GetComponent<TableCell>()!;
 
     /// <summary>The next cell of <paramref name="table"/>: an empty node of the given size to build into.</summary>
     public static TableCell Cell(TableLayoutGroup table, string name, float width, float height)

@@ -102,15 +102,13 @@ public sealed class Canvas_Fade : MonoSingletone<Canvas_Fade>
     private IEnumerator<Wait> Co_Fade(float duration, Color from, Color to, bool hideAtEnd)
     {
         SetRootInput(false);
-        float elapsed = 0f;
-        yield return Wait.Frame;
+        // duration 0: the fade ends on its first step, a frame after it starts
+        var tween = new Tween(duration, TweenStart.NextFrame, TweenTime.Real, animationCurve);
         while (true)
         {
-            elapsed += Time.UnscaledDeltaTime;
-            float p = elapsed / duration; // duration 0: infinite, the fade ends on its first frame
-            float weight = Math.Clamp(animationCurve.Evaluate(p), 0f, 1f);
-            if (fadeImage != null) fadeImage.Color = Color.Lerp(from, to, weight);
-            if (p >= 1f) break;
+            if (tween.Step(Time, out float eased) && fadeImage != null)
+                fadeImage.Color = Color.Lerp(from, to, Math.Clamp(eased, 0f, 1f));
+            if (tween.IsDone) break;
             yield return Wait.Frame;
         }
         if (hideAtEnd) SceneObject.SetActive(false);

@@ -23,11 +23,11 @@ public abstract class MonoSingletone<T> : Component where T : MonoSingletone<T>
     static MonoSingletone() => ClassWideState.Register(static () => _inst = null);
 
     /// <summary>
-    /// The registered instance, for code that runs after start-up (every manager and window has
-    /// registered by then). Code that may run earlier, or where the object may be absent, tests
-    /// <see cref="_inst"/> for null instead.
+    /// The registered instance; null before one has started up, and in a scene built without it (a
+    /// tool's preview, the widget gallery, a test's partial scene). Callers test it, or state with
+    /// <c>!</c> why it must be there.
     /// </summary>
-    public static T inst => _inst!;
+    public static T? inst => _inst;
 
     /// <summary>True on the instance that registered itself, false on a copy that found the slot taken.</summary>
     protected bool IsFirst { get; private set; }

@@ -63,16 +63,16 @@ public sealed class QEV_ScreenTransition : Component, IDrawPass
 
     private IEnumerator<Wait> Co_Transition(float from, float to)
     {
-        float elapsed = 0f;
-        yield return Wait.Frame;
+        var tween = new Tween(period, TweenStart.NextFrame, TweenTime.Scaled, aniCurve);
         while (true)
         {
-            elapsed += Time.DeltaTime;
-            float c = aniCurve.Evaluate(period > 0f ? elapsed / period : float.PositiveInfinity);
-            float v = from + (to - from) * Math.Clamp(c, 0f, 1f);
-            intensive = v;
-            TextureMaterial?.SetFloat(ScreenMaterial.FadeParameter, v);
-            if (c >= 1f) yield break;
+            if (tween.Step(Time, out float c))
+            {
+                float v = from + (to - from) * Math.Clamp(c, 0f, 1f);
+                intensive = v;
+                TextureMaterial?.SetFloat(ScreenMaterial.FadeParameter, v);
+                if (c >= 1f) yield break;
+            }
             yield return Wait.Frame;
         }
     }

@@ -95,15 +95,14 @@ public class QevCustomButton : Component, IPointerPressHandler, IPointerReleaseH
     /// </summary>
     private IEnumerator<Wait> Co_Animate(bool pressing)
     {
-        float elapsed = 0f;
+        var tween = new Tween(m_TimeFactor, TweenStart.WithThisFrame, TweenTime.Real);
         while (true)
         {
-            elapsed += Time.UnscaledDeltaTime;
-            float t = m_TimeFactor > 0f ? elapsed / m_TimeFactor : 1f;
+            tween.Step(Time, out float t);
             Vector3 from = pressing ? m_InitSizeDelta : m_ScaleFactor;
             Vector3 to = pressing ? m_ScaleFactor : m_InitSizeDelta;
-            if (m_BgRt != null) m_BgRt.LocalScale = Vector3.Lerp(from, to, Math.Clamp(t, 0f, 1f));
-            if (t >= 1f || m_IsPointDown != pressing) yield break;
+            if (m_BgRt != null) m_BgRt.LocalScale = Vector3.Lerp(from, to, t);
+            if (tween.IsDone || m_IsPointDown != pressing) yield break;
             yield return Wait.Frame;
         }
     }

@@ -119,27 +119,24 @@ public partial class Canvas_Play
         {
             while (!bCurScoreDirty) yield return Wait.Frame;
             bCurScoreDirty = false;
-            float elapsed = 0f;
+            var pop = new Tween(ScorePopSeconds, TweenStart.AtZero, TweenTime.Scaled);
             bool growing = true;
             while (true)
             {
-                float t = MathF.Min(1f, elapsed / ScorePopSeconds);
-                SetScorePop(growing ? t : 1f - t);
-                if (t >= 1f)
+                if (pop.Step(Time, out float t)) SetScorePop(growing ? t : 1f - t);
+                if (pop.IsDone)
                 {
                     if (!growing) break;
                     growing = false;
-                    elapsed = 0f;
+                    pop = new Tween(ScorePopSeconds, TweenStart.WithThisFrame, TweenTime.Scaled);
                 }
                 yield return Wait.Frame;
                 if (bCurScoreDirty)
                 {
                     bCurScoreDirty = false;
                     growing = true;
-                    elapsed = 0f;
-                    continue;
+                    pop = new Tween(ScorePopSeconds, TweenStart.AtZero, TweenTime.Scaled);
                 }
-                elapsed += Time.DeltaTime;
             }
         }
     }

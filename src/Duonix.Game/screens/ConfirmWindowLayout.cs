@@ -28,8 +28,9 @@ public static class ConfirmWindowLayout
         window.Image_Symbol.RaycastTarget = false;
 
         window.UIBasicAnimator = animator;
-        window.Text_Content = DialogLayoutKit.Message(p, new Vector2(0f, -110f), new Vector2(820f, 320f));
-        DialogLayoutKit.Answers(window, p, skin, bottom: 50f);
+        TableLayoutGroup body = DialogLayoutKit.Body(panel, new LayoutPadding(0f, 0f, 110f, 50f));
+        window.Text_Content = DialogLayoutKit.Message(body, new Vector2(820f, 320f));
+        DialogLayoutKit.Answers(window, body, skin);
         return window.SceneObject;
     }
 }

@@ -18,11 +18,11 @@ public static class ConfirmWindowSimpleSmallLayout
     {
         Canvas_ConfirmWindow_Simple_Small window = DialogLayoutKit.Shell<Canvas_ConfirmWindow_Simple_Small>(
             "Canvas_ConfirmWindow_Simple_Small", skin, PanelSize, out RectNode panel, out AnimationPlayer animator);
-        SceneObject p = panel.SceneObject;
         window.UIBasicAnimator = animator;
-        window.Text_Caption = DialogLayoutKit.Caption(p, skin, PanelSize.X - 60f);
-        window.Text_Content = DialogLayoutKit.Message(p, new Vector2(0f, -180f), new Vector2(800f, 440f));
-        DialogLayoutKit.Answers(window, p, skin, bottom: 46f);
+        TableLayoutGroup body = DialogLayoutKit.Body(panel, new LayoutPadding(0f, 0f, 30f, 46f));
+        window.Text_Caption = DialogLayoutKit.Caption(body, skin, PanelSize.X - 60f);
+        window.Text_Content = DialogLayoutKit.Message(body, new Vector2(800f, 440f), gapAbove: 30f);
+        DialogLayoutKit.Answers(window, body, skin);
         return window.SceneObject;
     }
 }

@@ -66,26 +66,29 @@ public static class CreaditLayout
         scroll.Content = content;
         window.Rt_Content = content;
 
-        float y = 0f;
-        for (int i = 0; i < Entries.Length; i++) y += Entry(content.SceneObject, i, Entries[i].Kind, Entries[i].Text, y);
-        content.SizeDelta = new Vector2(ColumnWidth, y);
+        // One row a line, from the content's top.
+        TableLayoutGroup column = content.SceneObject.AddComponent<TableLayoutGroup>();
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        float height = 0f;
+        for (int i = 0; i < Entries.Length; i++) height += Entry(column, i, Entries[i].Kind, Entries[i].Text);
+        content.SizeDelta = new Vector2(ColumnWidth, height);
         return window;
     }
 
-    /// <summary>One entry <paramref name="top"/> below the content's top; returns its height.</summary>
-    private static float Entry(SceneObject content, int index, Kind kind, string text, float top)
+    /// <summary>One entry, the next row of the content: its text below a gap that sets the entry apart; returns its height.</summary>
+    private static float Entry(TableLayoutGroup column, int index, Kind kind, string text)
     {
-        (float height, int size, Color color, float textTop) = kind switch
+        (float height, int size, Color color, float gap) = kind switch
         {
             Kind.Title => (190f, UiSkin.TitleSize + 24, UiSkin.Accent, 40f),
             Kind.Heading => (150f, UiSkin.HeadingSize - 6, UiSkin.Sky, 70f),
             _ => (72f, UiSkin.BodySize - 4, UiSkin.Paper, 6f),
         };
-        RectNode node = UiKit.Node(content, "Entry_" + index, UiKit.TopCenter, new Vector2(0f, -top), new Vector2(ColumnWidth, height));
-        TextLabel label = UiKit.Label(node.SceneObject, "Text", text, UiKit.TopCenter, new Vector2(0f, -textTop),
-            new Vector2(ColumnWidth, height - textTop), size, TextAnchor.UpperCenter);
+        TextLabel label = UiKit.Label(column.SceneObject, "Entry_" + index, text, UiKit.TopCenter, Vector2.Zero,
+            new Vector2(ColumnWidth, height - gap), size, TextAnchor.UpperCenter);
         label.Color = color;
         label.Wrap = false;
+        UiKit.Cell(column, label).Pad(0f, 0f, gap, 0f).Row();
         return height;
     }
 }

@@ -51,9 +51,9 @@ public class FloatingCenterMessage : Component
     public IEnumerator<Wait> NewMessageCor(float lifeTime)
     {
         if (Rt_Self != null) originalSizeDelta = Rt_Self.SizeDelta;
-        yield return Wait.For(Tween.Run(Time, scrollTime, realTime: true, Unfold));
+        yield return Wait.For(Tween.Run(Time, scrollTime, TweenStart.AtZero, TweenTime.Real, Unfold));
         yield return Wait.ForSeconds(lifeTime);
-        yield return Wait.For(Tween.Run(Time, scrollTime, realTime: true, FadeOut));
+        yield return Wait.For(Tween.Run(Time, scrollTime, TweenStart.AtZero, TweenTime.Real, FadeOut));
     }
 
     /// <summary>Fades the banner out now (real time, from where its fade stands) and destroys it.</summary>
@@ -68,7 +68,7 @@ public class FloatingCenterMessage : Component
 
     private IEnumerator<Wait> DismissCor()
     {
-        yield return Wait.For(Tween.Run(Time, scrollTime, realTime: true, FadeOutEarly));
+        yield return Wait.For(Tween.Run(Time, scrollTime, TweenStart.AtZero, TweenTime.Real, FadeOutEarly));
         SceneObject.Destroy();
     }
 

@@ -24,27 +24,37 @@ public static class HelpLayout
         UiKit.Blocker(window.SceneObject, UiSkin.Dim);
         RectNode panel = UiKit.Panel(window.SceneObject, "Panel", skin, UiKit.Center, Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
         SceneObject p = panel.SceneObject;
-
-        TextLabel title = UiKit.Label(p, "Text_Title", "How to Play", UiKit.TopCenter, new Vector2(0f, -40f), new Vector2(700f, 90f),
-            UiSkin.HeadingSize);
-        texts.Add((title, "Label_Help"));
         window.Button_Close = UiKit.IconButton(p, "Button_Close", skin, "close", UiKit.TopRight, new Vector2(-30f, -30f), 110f, UiSkin.Rose);
 
-        RectNode pages = UiKit.Node(p, "Tr_PagesParent", UiKit.TopCenter, new Vector2(0f, -160f), new Vector2(PageWidth, 1230f));
-        window.Tr_PagesParent = pages.SceneObject;
-        ConnectPage(pages.SceneObject, skin, texts);
-        ClockPage(pages.SceneObject, skin, texts);
-        ItemsPage(pages.SceneObject, skin, texts);
-        GaugePage(pages.SceneObject, skin, texts);
-        window.m_Controls = ControlsPage(pages.SceneObject, "Page_Controls", "Text_Keys", "Label_Help_Controls", texts);
+        // Top to bottom: the title, the pages, the page arrows round the indicator at the bottom.
+        TableLayoutGroup column = UiKit.Table(p, "Rows", new LayoutPadding(0f, 0f, 40f, 40f));
+        TextLabel title = UiKit.Label(column.SceneObject, "Text_Title", "How to Play", UiKit.TopCenter, Vector2.Zero,
+            new Vector2(700f, 90f), UiSkin.HeadingSize);
+        UiKit.Cell(column, title).Row();
+        texts.Add((title, "Label_Help"));
+
+        TableCell pages = UiKit.Cell(column, "Tr_PagesParent", PageWidth, 1230f).Pad(0f, 0f, 30f, 0f).Row();
+        SceneObject pageParent = pages.SceneObject;
+        window.Tr_PagesParent = pageParent;
+        ConnectPage(pageParent, skin, texts);
+        ClockPage(pageParent, skin, texts);
+        ItemsPage(pageParent, skin, texts);
+        GaugePage(pageParent, skin, texts);
+        window.m_Controls = ControlsPage(pageParent, "Page_Controls", "Text_Keys", "Label_Help_Controls", texts);
         window.m_ControlsTextId = "Label_Help_5";
-        window.m_PadControls = ControlsPage(pages.SceneObject, "Page_PadControls", "Text_Buttons", "Label_Help_PadHeading", texts);
+        window.m_PadControls = ControlsPage(pageParent, "Page_PadControls", "Text_Buttons", "Label_Help_PadHeading", texts);
         window.m_PadControlsTextId = "Label_Help_Pad";
 
-        window.Button_Previous = UiKit.IconButton(p, "Button_Previous", skin, "back", UiKit.BottomCenter, new Vector2(-350f, 40f), 130f, UiSkin.Sky);
-        window.Button_Next = UiKit.IconButton(p, "Button_Next", skin, "next", UiKit.BottomCenter, new Vector2(350f, 40f), 130f, UiSkin.Sky);
-        window.Text_PageNumber = UiKit.Label(p, "Text_PageNumber", "HELP ( 1 of 6 )", UiKit.BottomCenter, new Vector2(0f, 60f),
+        TableLayoutGroup arrows = UiKit.SubTable(column, "PageArrows", new Vector2(PanelWidth, 130f));
+        UiKit.CellOf(arrows).ExpandY().Align(TextAnchor.LowerCenter).Row();
+        arrows.Spacing = new Vector2(25f, 0f);
+        window.Button_Previous = UiKit.IconButton(arrows.SceneObject, "Button_Previous", skin, "back", UiKit.BottomCenter, Vector2.Zero, 130f, UiSkin.Sky);
+        UiKit.Cell(arrows, window.Button_Previous);
+        window.Text_PageNumber = UiKit.Label(arrows.SceneObject, "Text_PageNumber", "HELP ( 1 of 6 )", UiKit.BottomCenter, Vector2.Zero,
             new Vector2(520f, 90f), UiSkin.BodySize);
+        UiKit.Cell(arrows, window.Text_PageNumber);
+        window.Button_Next = UiKit.IconButton(arrows.SceneObject, "Button_Next", skin, "next", UiKit.BottomCenter, Vector2.Zero, 130f, UiSkin.Sky);
+        UiKit.Cell(arrows, window.Button_Next);
 
         window.m_TextLabels = new TextLabel[texts.Count];
         window.m_TextIds = new string[texts.Count];
@@ -52,141 +62,175 @@ public static class HelpLayout
         return window;
     }
 
-    private static SceneObject Page(SceneObject pages, string name) => UiKit.Stretched(pages, name).SceneObject;
+    /// <summary>A page: a table over the whole page area, its rows from the top.</summary>
+    private static TableLayoutGroup Page(SceneObject pages, string name) => UiKit.Table(pages, name, default);
 
-    /// <summary>A page text from the top of the page, <paramref name="height"/> tall, centred lines.</summary>
-    private static TextLabel Body(SceneObject page, string id, float top, float height, List<(TextLabel, string)> texts)
+    /// <summary>A page text across the page, <paramref name="height"/> tall, centred lines; a row of its own.</summary>
+    private static void Body(TableLayoutGroup page, string id, float height, List<(TextLabel, string)> texts)
     {
-        TextLabel label = UiKit.Label(page, "Text_" + id, id, UiKit.TopCenter, new Vector2(0f, -top), new Vector2(PageWidth, height),
+        TextLabel label = UiKit.Label(page.SceneObject, "Text_" + id, id, UiKit.TopCenter, Vector2.Zero, new Vector2(PageWidth, height),
             (int)TextSize, TextAnchor.UpperCenter);
+        UiKit.Cell(page, label).Span(2).Row();
         texts.Add((label, id));
-        return label;
     }
 
-    private static void Caption(SceneObject page, string id, Vector2 topCentre, List<(TextLabel, string)> texts)
+    private static TableCell Caption(TableLayoutGroup table, string id, List<(TextLabel, string)> texts)
     {
-        TextLabel label = UiKit.Label(page, "Caption_" + id, id, UiKit.TopCenter, topCentre, new Vector2(440f, 50f), UiSkin.CaptionSize);
+        TextLabel label = UiKit.Label(table.SceneObject, "Caption_" + id, id, UiKit.TopCenter, Vector2.Zero, new Vector2(440f, 50f),
+            UiSkin.CaptionSize);
         label.Color = UiSkin.InkSoft;
         texts.Add((label, id));
+        return UiKit.Cell(table, label);
     }
 
+    /// <summary>Text, then the four ways a line may join two tiles, two by two.</summary>
     private static void ConnectPage(SceneObject pages, UiSkin skin, List<(TextLabel, string)> texts)
     {
-        SceneObject page = Page(pages, "Page_Connect");
-        Body(page, "Label_Help_1", 0f, 330f, texts);
-        float pictureHeight = HelpPicture.Size(4, 3, Cell).Y;
-        float top = 330f, second = top + pictureHeight + 60f;
-        Picture(page, "Picture_Straight", new Vector2(-228f, top), ["BCDE", "A..A", "FGHI"], [new(0, 1), new(3, 1)], skin,
-            "Label_Help_Straight", texts);
-        Picture(page, "Picture_OneTurn", new Vector2(228f, top), ["A..B", "CD.E", "FGAH"], [new(0, 0), new(2, 0), new(2, 2)], skin,
-            "Label_Help_OneTurn", texts);
-        Picture(page, "Picture_TwoTurns", new Vector2(-228f, second), ["ABHC", "...D", "EFAG"],
-            [new(0, 0), new(0, 1), new(2, 1), new(2, 2)], skin, "Label_Help_TwoTurns", texts);
-        Picture(page, "Picture_Outside", new Vector2(228f, second), ["ABCA", "DEFG", "HIJK"],
-            [new(0, 0), new(0, -1), new(3, -1), new(3, 0)], skin, "Label_Help_Outside", texts);
+        TableLayoutGroup page = Page(pages, "Page_Connect");
+        Body(page, "Label_Help_1", 330f, texts);
+        Figure(page, "Picture_Straight", ["BCDE", "A..A", "FGHI"], [new(0, 1), new(3, 1)], skin, "Label_Help_Straight", texts);
+        Figure(page, "Picture_OneTurn", ["A..B", "CD.E", "FGAH"], [new(0, 0), new(2, 0), new(2, 2)], skin, "Label_Help_OneTurn", texts);
+        page.Row();
+        Figure(page, "Picture_TwoTurns", ["ABHC", "...D", "EFAG"], [new(0, 0), new(0, 1), new(2, 1), new(2, 2)], skin,
+            "Label_Help_TwoTurns", texts);
+        Figure(page, "Picture_Outside", ["ABCA", "DEFG", "HIJK"], [new(0, 0), new(0, -1), new(3, -1), new(3, 0)], skin,
+            "Label_Help_Outside", texts);
     }
 
-    /// <summary>A board picture whose top edge is <paramref name="topCentre"/>.Y below the page top, with its caption under it.</summary>
-    private static void Picture(SceneObject page, string name, Vector2 topCentre, string[] board, Vector2[] corners, UiSkin skin,
+    /// <summary>A board picture with its caption tucked under it, the next cell of <paramref name="page"/>.</summary>
+    private static void Figure(TableLayoutGroup page, string name, string[] board, Vector2[] corners, UiSkin skin,
         string captionId, List<(TextLabel, string)> texts)
     {
         Vector2 size = HelpPicture.Size(board[0].Length, board.Length, Cell);
-        RectNode picture = HelpPicture.Build(page, name, new Vector2(topCentre.X, -topCentre.Y), Cell, board, corners, skin);
-        picture.Pivot = new Vector2(0.5f, 1f);
-        Caption(page, captionId, new Vector2(topCentre.X, -topCentre.Y - size.Y + 4f), texts);
+        TableLayoutGroup figure = UiKit.SubTable(page, name + "_Figure", new Vector2(size.X, size.Y + 46f), TextAnchor.UpperCenter);
+        UiKit.CellOf(figure).Pad(0f, 0f, 0f, 14f);
+        figure.Spacing = new Vector2(0f, -4f); // the caption sits on the picture's ring
+        RectNode picture = HelpPicture.Build(figure.SceneObject, name, Vector2.Zero, Cell, board, corners, skin);
+        UiKit.Cell(figure, picture).Row();
+        Caption(figure, captionId, texts).Row();
     }
 
+    /// <summary>Text, the clock (hourglass and time bar), the five grade stars and the grade.</summary>
     private static void ClockPage(SceneObject pages, UiSkin skin, List<(TextLabel, string)> texts)
     {
-        SceneObject page = Page(pages, "Page_Clock");
-        Body(page, "Label_Help_2", 0f, 420f, texts);
-        RectNode clock = UiKit.Node(page, "Clock", UiKit.TopCenter, new Vector2(0f, -500f), new Vector2(800f, 130f));
-        IconAt(clock.SceneObject, skin, "Icons/icon_27_hourglass", new Vector2(-330f, 0f), 120f);
-        BarAt(clock.SceneObject, skin, new Vector2(70f, 0f), 0.6f, UiSkin.Sky);
+        TableLayoutGroup page = Page(pages, "Page_Clock");
+        Body(page, "Label_Help_2", 420f, texts);
+        TableLayoutGroup clock = IconAndBar(page, "Clock", new Vector2(800f, 130f), 40f);
+        UiKit.CellOf(clock).Pad(0f, 0f, 80f, 0f);
+        Icon(clock, skin, skin.Picture("Icons/icon_27_hourglass"), 120f);
+        BarCell(clock, skin, 0.6f, UiSkin.Sky);
 
-        RectNode grade = UiKit.Node(page, "Grade", UiKit.TopCenter, new Vector2(0f, -700f), new Vector2(800f, 200f));
+        TableLayoutGroup stars = UiKit.SubTable(page, "Grade", new Vector2(800f, 110f));
+        UiKit.CellOf(stars).Pad(0f, 0f, 85f, 0f).Row();
+        stars.Spacing = new Vector2(20f, 0f);
         for (int i = 0; i < 5; i++)
         {
-            RectNode star = UiKit.Node(grade.SceneObject, "Star" + i, UiKit.Center, new Vector2((i - 2) * 130f, 30f), new Vector2(110f, 110f));
+            RectNode star = UiKit.Node(stars.SceneObject, "Star" + i, UiKit.Center, Vector2.Zero, new Vector2(110f, 110f));
             UiKit.Picture(star.SceneObject, skin.Star, Color.White).RaycastTarget = false;
+            UiKit.Cell(stars, star);
         }
-        UiKit.Label(grade.SceneObject, "Text_Grade", "10 of 10", UiKit.BottomCenter, new Vector2(0f, -40f), new Vector2(600f, 80f),
-            UiSkin.NumberSize).SceneObject.GetComponent<RectNode>()!.Pivot = new Vector2(0.5f, 0.5f);
+        TextLabel grade = UiKit.Label(page.SceneObject, "Text_Grade", "10 of 10", UiKit.Center, Vector2.Zero, new Vector2(600f, 80f),
+            UiSkin.NumberSize);
+        UiKit.Cell(page, grade).Span(2).Pad(0f, 0f, 75f, 0f).Row();
     }
 
+    /// <summary>Text, the hint and shuffle badges with their captions, and what the item video grants.</summary>
     private static void ItemsPage(SceneObject pages, UiSkin skin, List<(TextLabel, string)> texts)
     {
-        SceneObject page = Page(pages, "Page_Items");
-        Body(page, "Label_Help_3", 0f, 380f, texts);
-        ItemBadge(page, skin, "hint", "Label_Hint", new Vector2(-220f, -420f), UiSkin.Accent, texts);
-        ItemBadge(page, skin, "shuffle", "Label_Shuffle", new Vector2(220f, -420f), UiSkin.Mint, texts);
+        TableLayoutGroup page = Page(pages, "Page_Items");
+        Body(page, "Label_Help_3", 380f, texts);
+        ItemBadge(page, skin, "hint", UiSkin.Accent);
+        ItemBadge(page, skin, "shuffle", UiSkin.Mint);
+        page.Row();
+        Caption(page, "Label_Hint", texts).Pad(0f, 0f, 10f, 0f);
+        Caption(page, "Label_Shuffle", texts).Pad(0f, 0f, 10f, 0f).Row();
 
         // What the item video grants: 10 hints and 5 shuffles (the same numbers as the page text).
-        RectNode reward = UiKit.Panel(page, "Reward", skin, UiKit.TopCenter, new Vector2(0f, -760f), new Vector2(860f, 220f),
+        RectNode reward = UiKit.Panel(page.SceneObject, "Reward", skin, UiKit.TopCenter, Vector2.Zero, new Vector2(860f, 220f),
             UiSkin.Sky.WithAlpha(0.25f));
-        RectNode video = UiKit.Node(reward.SceneObject, "Video", UiKit.Center, new Vector2(-300f, 0f), new Vector2(150f, 150f));
+        UiKit.Cell(page, reward).Span(2).Pad(0f, 0f, 90f, 0f).Row();
+        TableLayoutGroup grant = UiKit.Table(reward.SceneObject, "Grant", new LayoutPadding(55f, 0f, 0f, 0f), TextAnchor.MiddleLeft);
+        RectNode video = UiKit.Node(grant.SceneObject, "Video", UiKit.Center, Vector2.Zero, new Vector2(150f, 150f));
         UiKit.Picture(video.SceneObject, skin.Round, UiSkin.Rose).RaycastTarget = false;
         RectNode symbol = UiKit.Node(video.SceneObject, "Symbol", UiKit.Center, Vector2.Zero, new Vector2(96f, 96f));
         UiKit.Picture(symbol.SceneObject, skin.Icon("video"), Color.White).RaycastTarget = false;
-        UiKit.Label(reward.SceneObject, "Arrow", "→", UiKit.Center, new Vector2(-170f, 0f), new Vector2(90f, 90f), UiSkin.NumberSize);
-        Count(reward.SceneObject, skin, "hint", "x 10", new Vector2(0f, 0f));
-        Count(reward.SceneObject, skin, "shuffle", "x 5", new Vector2(240f, 0f));
+        UiKit.Cell(grant, video);
+        TextLabel arrow = UiKit.Label(grant.SceneObject, "Arrow", "→", UiKit.Center, Vector2.Zero, new Vector2(90f, 90f), UiSkin.NumberSize);
+        UiKit.Cell(grant, arrow).Pad(10f, 15f, 0f, 0f);
+        Count(grant, skin, "hint", "x 10").Pad(0f, 20f, 0f, 0f);
+        Count(grant, skin, "shuffle", "x 5");
     }
 
-    private static void Count(SceneObject parent, UiSkin skin, string icon, string count, Vector2 position)
+    private static TableCell Count(TableLayoutGroup row, UiSkin skin, string icon, string count)
     {
-        RectNode node = UiKit.Node(parent, "Count_" + icon, UiKit.Center, position, new Vector2(220f, 110f));
-        RectNode symbol = UiKit.Node(node.SceneObject, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
+        TableCell cell = UiKit.Cell(row, "Count_" + icon, 220f, 110f);
+        SceneObject node = cell.SceneObject;
+        RectNode symbol = UiKit.Node(node, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
         UiKit.Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
-        UiKit.Label(node.SceneObject, "Text", count, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(120f, 90f), UiSkin.HeadingSize,
+        UiKit.Label(node, "Text", count, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(120f, 90f), UiSkin.HeadingSize,
             TextAnchor.MiddleLeft);
+        return cell;
     }
 
-    /// <summary>A round item badge (like the play screen's item buttons) with its caption under it.</summary>
-    private static void ItemBadge(SceneObject page, UiSkin skin, string icon, string captionId, Vector2 topCentre, Color tint,
-        List<(TextLabel, string)> texts)
+    /// <summary>A round item badge (like the play screen's item buttons), in a column as wide as its caption.</summary>
+    private static void ItemBadge(TableLayoutGroup page, UiSkin skin, string icon, Color tint)
     {
-        RectNode badge = UiKit.Node(page, "Item_" + icon, UiKit.TopCenter, topCentre, new Vector2(190f, 190f));
+        RectNode badge = UiKit.Node(page.SceneObject, "Item_" + icon, UiKit.TopCenter, Vector2.Zero, new Vector2(190f, 190f));
         UiKit.Picture(badge.SceneObject, skin.Round, tint).RaycastTarget = false;
         RectNode symbol = UiKit.Node(badge.SceneObject, "Symbol", UiKit.Center, Vector2.Zero, new Vector2(120f, 120f));
         UiKit.Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
-        Caption(page, captionId, topCentre + new Vector2(0f, -200f), texts);
+        UiKit.Cell(page, badge).Pad(0f, 0f, 40f, 0f);
     }
 
+    /// <summary>Text, a line that drops score stars, and the two item gauges.</summary>
     private static void GaugePage(SceneObject pages, UiSkin skin, List<(TextLabel, string)> texts)
     {
-        SceneObject page = Page(pages, "Page_Gauges");
-        Body(page, "Label_Help_4", 0f, 380f, texts);
+        TableLayoutGroup page = Page(pages, "Page_Gauges");
+        Body(page, "Label_Help_4", 380f, texts);
         const float big = 110f;
-        RectNode stars = UiKit.Node(page, "Stars", UiKit.TopCenter, new Vector2(0f, -400f), HelpPicture.Size(5, 1, big));
-        HelpPicture.Build(stars.SceneObject, "Line", Vector2.Zero, big, ["A...A"], [new(0, 0), new(4, 0)], skin);
+        TableCell starsCell = UiKit.Cell(page, "Stars", HelpPicture.Size(5, 1, big).X, HelpPicture.Size(5, 1, big).Y).Pad(0f, 0f, 20f, 0f).Row();
+        SceneObject stars = starsCell.SceneObject;
+        HelpPicture.Build(stars, "Line", Vector2.Zero, big, ["A...A"], [new(0, 0), new(4, 0)], skin);
         for (int i = 0; i < 3; i++)
         {
             // Stars dropping from the line's cells, one lower than the next.
-            RectNode star = UiKit.Node(stars.SceneObject, "Star" + i, UiKit.Center, new Vector2((i - 1) * big, -30f - (i % 2) * 50f),
+            RectNode star = UiKit.Node(stars, "Star" + i, UiKit.Center, new Vector2((i - 1) * big, -30f - (i % 2) * 50f),
                 new Vector2(76f, 76f));
             UiKit.Picture(star.SceneObject, skin.Star, Color.White).RaycastTarget = false;
         }
-        Gauge(page, skin, "hint", new Vector2(0f, -800f), 0.7f, UiSkin.Accent);
-        Gauge(page, skin, "shuffle", new Vector2(0f, -960f), 0.35f, UiSkin.Mint);
+        Gauge(page, skin, "hint", 70f, 0.7f, UiSkin.Accent);
+        Gauge(page, skin, "shuffle", 50f, 0.35f, UiSkin.Mint);
     }
 
-    private static void Gauge(SceneObject page, UiSkin skin, string icon, Vector2 position, float fill, Color tint)
+    private static void Gauge(TableLayoutGroup page, UiSkin skin, string icon, float gapAbove, float fill, Color tint)
     {
-        RectNode row = UiKit.Node(page, "Gauge_" + icon, UiKit.TopCenter, position, new Vector2(760f, 110f));
-        RectNode symbol = UiKit.Node(row.SceneObject, "Icon", UiKit.Center, new Vector2(-320f, 0f), new Vector2(100f, 100f));
-        UiKit.Picture(symbol.SceneObject, skin.Icon(icon), Color.White).RaycastTarget = false;
-        BarAt(row.SceneObject, skin, new Vector2(60f, 0f), fill, tint);
+        TableLayoutGroup row = IconAndBar(page, "Gauge_" + icon, new Vector2(760f, 110f), 30f);
+        UiKit.CellOf(row).Pad(0f, 0f, gapAbove, 0f);
+        Icon(row, skin, skin.Icon(icon), 100f);
+        BarCell(row, skin, fill, tint);
+    }
+
+    /// <summary>A row of <paramref name="page"/> for a symbol and a bar after it, from its left edge.</summary>
+    private static TableLayoutGroup IconAndBar(TableLayoutGroup page, string name, Vector2 size, float gap)
+    {
+        TableLayoutGroup row = UiKit.SubTable(page, name, size, TextAnchor.MiddleLeft);
+        UiKit.CellOf(row).Span(2).Row();
+        row.Padding = new LayoutPadding(10f, 0f, 0f, 0f);
+        row.Spacing = new Vector2(gap, 0f);
+        return row;
     }
 
     /// <summary>A page of two columns under a heading, keys or buttons beside what they do, filled when the window shows.</summary>
     private static ControlsTable ControlsPage(SceneObject pages, string name, string keysName, string headingId,
         List<(TextLabel, string)> texts)
     {
-        SceneObject page = Page(pages, name);
-        TextLabel heading = UiKit.Label(page, "Text_Heading", headingId, UiKit.TopCenter, new Vector2(0f, -60f),
+        // The heading is the page's one row; the two columns are placed by the controls table itself.
+        TableLayoutGroup table = UiKit.Table(pages, name, new LayoutPadding(0f, 0f, 60f, 0f));
+        TextLabel heading = UiKit.Label(table.SceneObject, "Text_Heading", headingId, UiKit.TopCenter, Vector2.Zero,
             new Vector2(PageWidth, 110f), UiSkin.HeadingSize);
+        UiKit.Cell(table, heading).Row();
         texts.Add((heading, headingId));
+        SceneObject page = table.SceneObject;
         TextLabel keys = ControlsColumn(page, keysName);
         TextLabel actions = ControlsColumn(page, "Text_Actions");
         actions.Color = UiSkin.InkSoft;
@@ -201,17 +245,20 @@ public static class HelpLayout
         return label;
     }
 
-    /// <summary>A bar filled to <paramref name="fill"/>, the fill kept inside the track's rim.</summary>
-    private static void BarAt(SceneObject parent, UiSkin skin, Vector2 position, float fill, Color tint)
+    /// <summary>A bar filled to <paramref name="fill"/>, the fill kept inside the track's rim; the next cell of <paramref name="row"/>.</summary>
+    private static void BarCell(TableLayoutGroup row, UiSkin skin, float fill, Color tint)
     {
-        Image bar = UiKit.Bar(parent, "Bar", skin, UiKit.Center, position, new Vector2(600f, 44f), tint);
-        bar.SceneObject.GetComponent<RectNode>()!.SizeDelta = new Vector2(-16f, -12f);
+        Image bar = UiKit.Bar(row.SceneObject, "Bar", skin, UiKit.Center, Vector2.Zero, new Vector2(600f, 44f), tint);
+        RectNode fillNode = bar.SceneObject.GetComponent<RectNode>()!;
+        fillNode.SizeDelta = new Vector2(-16f, -12f);
         bar.FillAmount = fill;
+        UiKit.Cell(row, fillNode.SceneObject.Parent!.GetComponent<RectNode>()!);
     }
 
-    private static void IconAt(SceneObject parent, UiSkin skin, string path, Vector2 position, float size)
+    private static void Icon(TableLayoutGroup row, UiSkin skin, Sprite? picture, float size)
     {
-        RectNode node = UiKit.Node(parent, "Icon", UiKit.Center, position, new Vector2(size, size));
-        UiKit.Picture(node.SceneObject, skin.Picture(path), Color.White).RaycastTarget = false;
+        RectNode node = UiKit.Node(row.SceneObject, "Icon", UiKit.Center, Vector2.Zero, new Vector2(size, size));
+        UiKit.Picture(node.SceneObject, picture, Color.White).RaycastTarget = false;
+        UiKit.Cell(row, node);
     }
 }

@@ -43,22 +43,29 @@ public static class LobbyLayout
         fit.Buttons = buttons;
         fit.Apply(new Vector2(ColumnWidth, ColumnHeight));
 
-        SceneObject h = hero.SceneObject;
+        // The title group, top down: the title and its mark, the score card, the play button.
+        TableLayoutGroup h = hero.SceneObject.AddComponent<TableLayoutGroup>();
+        h.ChildAlignment = TextAnchor.UpperCenter;
+        h.Padding = new LayoutPadding(0f, 0f, 20f, 0f);
         AddTitle(h, skin);
         AddScoreCard(h, skin, lobby);
         AddPlayButton(h, skin, lobby);
 
-        SceneObject b = buttons.SceneObject;
-        lobby.Button_StageSelect = Round(b, skin, "Button_StageSelect", "stages", -310f, 0f, 190f, Sky, "Label_StageSelect", "Select Stage");
-        lobby.Button_Option = Round(b, skin, "Button_Option", "gear", 0f, 0f, 190f, Rose, "Label_Options", "Options");
-        lobby.Button_Help = Round(b, skin, "Button_Help", "help", 310f, 0f, 190f, Mint, "Label_Help", "How to Play");
+        // The buttons group: three large round buttons over five small ones.
+        TableLayoutGroup b = buttons.SceneObject.AddComponent<TableLayoutGroup>();
+        b.ChildAlignment = TextAnchor.UpperCenter;
+        TableLayoutGroup large = ButtonRow(b, "Row_Large", 3, 190f, 120f, 0f);
+        lobby.Button_StageSelect = Round(large, skin, "Button_StageSelect", "stages", 190f, Sky, "Label_StageSelect", "Select Stage");
+        lobby.Button_Option = Round(large, skin, "Button_Option", "gear", 190f, Rose, "Label_Options", "Options");
+        lobby.Button_Help = Round(large, skin, "Button_Help", "help", 190f, Mint, "Label_Help", "How to Play");
 
-        const float row2 = -300f, small = 136f;
-        lobby.Button_Creadit = Round(b, skin, "Button_Creadit", "info", -400f, row2, small, UiSkin.InkSoft, "Label_Credits", "Credits");
-        lobby.Button_Rank = Round(b, skin, "Button_Rank", "trophy", -200f, row2, small, Accent, "Label_Ranking", "Ranking");
-        lobby.Button_Rating = Round(b, skin, "Button_Rating", "rate", 0f, row2, small, Rose, "Label_Rate", "Rate Us");
-        lobby.Button_Share = Round(b, skin, "Button_Share", "share", 200f, row2, small, Mint, "Label_Share", "Share");
-        lobby.Button_WatchAd = Round(b, skin, "Button_WatchAd", "video", 400f, row2, small, Sky, null);
+        const float small = 136f;
+        TableLayoutGroup smalls = ButtonRow(b, "Row_Small", 5, small, 64f, 110f);
+        lobby.Button_Creadit = Round(smalls, skin, "Button_Creadit", "info", small, UiSkin.InkSoft, "Label_Credits", "Credits");
+        lobby.Button_Rank = Round(smalls, skin, "Button_Rank", "trophy", small, Accent, "Label_Ranking", "Ranking");
+        lobby.Button_Rating = Round(smalls, skin, "Button_Rating", "rate", small, Rose, "Label_Rate", "Rate Us");
+        lobby.Button_Share = Round(smalls, skin, "Button_Share", "share", small, Mint, "Label_Share", "Share");
+        lobby.Button_WatchAd = Round(smalls, skin, "Button_WatchAd", "video", small, Sky, null);
         lobby.Text_AdAvailable = Caption(lobby.Button_WatchAd.SceneObject, "Text_AdAvailable", "Video", small);
         GlobalText.Attach(lobby.Text_AdAvailable, "Label_Video", "Video");
         // Over the video button, where a waiting time would show; the layout leaves it empty.
@@ -113,41 +120,51 @@ public static class LobbyLayout
         node.SceneObject.AddComponent<RadialGlow>().Color = tint;
     }
 
-    private static void AddTitle(SceneObject c, UiSkin skin)
+    private static void AddTitle(TableLayoutGroup c, UiSkin skin)
     {
-        Label(c, "Title", GameConfig.TitleEnglish, TopCenter, new Vector2(0f, -20f), new Vector2(1000f, 230f), 200).Color = Paper;
-        // Two tiles joined by a line: the game in one mark.
-        RectNode line = Node(c, "TitleLink", TopCenter, new Vector2(0f, -292f), new Vector2(420f, 10f));
+        TextLabel title = Label(c.SceneObject, "Title", GameConfig.TitleEnglish, TopCenter, Vector2.Zero, new Vector2(1000f, 230f), 200);
+        title.Color = Paper;
+        Cell(c, title).Row();
+        // Two tiles joined by a line: the game in one mark. The line comes first so the tiles cover its ends.
+        TableLayoutGroup mark = SubTable(c, "TitleMark", new Vector2(490f, 46f));
+        CellOf(mark).Pad(0f, 0f, 24f, 0f).Row();
+        mark.Spacing = new Vector2(398f, 0f);
+        RectNode line = Node(mark.SceneObject, "TitleLink", Center, Vector2.Zero, new Vector2(420f, 10f));
         Picture(line.SceneObject, null, Mint).RaycastTarget = false;
-        Dot(c, skin, -222f);
-        Dot(c, skin, 222f);
+        Dot(mark, skin);
+        Dot(mark, skin);
     }
 
-    private static void Dot(SceneObject c, UiSkin skin, float x)
+    private static void Dot(TableLayoutGroup mark, UiSkin skin)
     {
-        RectNode dot = Node(c, "TitleDot", TopCenter, new Vector2(x, -274f), new Vector2(46f, 46f));
+        RectNode dot = Node(mark.SceneObject, "TitleDot", TopCenter, Vector2.Zero, new Vector2(46f, 46f));
         Picture(dot.SceneObject, skin.Round, Accent).RaycastTarget = false;
+        Cell(mark, dot);
     }
 
-    private static void AddScoreCard(SceneObject c, UiSkin skin, Canvas_Lobby lobby)
+    /// <summary>The score card: best score, the score-rate bar and the last score, down the card.</summary>
+    private static void AddScoreCard(TableLayoutGroup c, UiSkin skin, Canvas_Lobby lobby)
     {
-        RectNode card = Panel(c, "ScoreCard", skin, TopCenter, new Vector2(0f, -350f), new Vector2(900f, 320f));
+        RectNode card = Panel(c.SceneObject, "ScoreCard", skin, TopCenter, Vector2.Zero, new Vector2(900f, 320f));
         card.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        SceneObject k = card.SceneObject;
-        lobby.Text_BestScore = Label(k, "Text_BestScore", "BEST 0", TopCenter, new Vector2(0f, -40f), new Vector2(820f, 80f), 60);
-        lobby.Text_BestScore.SceneObject.GetComponent<RectNode>()!.Pivot = new Vector2(0.5f, 1f);
-        lobby.Slider_ScoreRate = UiSliderKit.Slider(k, "Slider_ScoreRate", skin, TopCenter, new Vector2(0f, -165f),
+        Cell(c, card).Pad(0f, 0f, 30f, 0f).Row();
+        TableLayoutGroup k = Table(card.SceneObject, "Rows", new LayoutPadding(0f, 0f, 40f, 0f));
+        lobby.Text_BestScore = Label(k.SceneObject, "Text_BestScore", "BEST 0", TopCenter, Vector2.Zero, new Vector2(820f, 80f), 60);
+        Cell(k, lobby.Text_BestScore).Row();
+        lobby.Slider_ScoreRate = UiSliderKit.Slider(k.SceneObject, "Slider_ScoreRate", skin, TopCenter, Vector2.Zero,
             new Vector2(760f, 44f), Accent, interactive: false);
-        lobby.Text_CurrentScore = Label(k, "Text_CurrentScore", "LAST 0 ( 0%)", TopCenter, new Vector2(0f, -220f),
+        Cell(k, lobby.Slider_ScoreRate).Pad(0f, 0f, 45f, 0f).Row();
+        lobby.Text_CurrentScore = Label(k.SceneObject, "Text_CurrentScore", "LAST 0 ( 0%)", TopCenter, Vector2.Zero,
             new Vector2(820f, 70f), 48);
-        lobby.Text_CurrentScore.SceneObject.GetComponent<RectNode>()!.Pivot = new Vector2(0.5f, 1f);
         lobby.Text_CurrentScore.Color = UiSkin.InkSoft;
+        Cell(k, lobby.Text_CurrentScore).Pad(0f, 0f, 11f, 0f).Row();
     }
 
-    private static void AddPlayButton(SceneObject c, UiSkin skin, Canvas_Lobby lobby)
+    private static void AddPlayButton(TableLayoutGroup c, UiSkin skin, Canvas_Lobby lobby)
     {
-        QevCustomButton play = TextButton(c, "Button_Play", "Play", skin, TopCenter, new Vector2(0f, -730f),
+        QevCustomButton play = TextButton(c.SceneObject, "Button_Play", "Play", skin, TopCenter, Vector2.Zero,
             new Vector2(720f, 240f), Accent, 96);
+        Cell(c, play).Pad(0f, 0f, 60f, 0f).Row();
         lobby.Button_Play = play;
         SceneObject bg = play.SceneObject.Find(QevCustomButton.DefaultVisualName)!;
         TextLabel title = bg.Find("Text")!.GetComponent<TextLabel>()!;
@@ -161,10 +178,24 @@ public static class LobbyLayout
         Picture(icon.SceneObject, skin.Icon("play"), Color.White).RaycastTarget = false;
     }
 
-    private static QevCustomButton Round(SceneObject c, UiSkin skin, string name, string icon, float x, float y, float size,
+    /// <summary>
+    /// A row of <paramref name="count"/> round buttons of <paramref name="size"/>, <paramref name="gap"/> apart,
+    /// the next row of <paramref name="group"/>.
+    /// </summary>
+    private static TableLayoutGroup ButtonRow(TableLayoutGroup group, string name, int count, float size, float gap, float gapAbove)
+    {
+        TableLayoutGroup row = SubTable(group, name, new Vector2(count * size + (count - 1) * gap, size));
+        CellOf(row).Pad(0f, 0f, gapAbove, 0f).Row();
+        row.Spacing = new Vector2(gap, 0f);
+        return row;
+    }
+
+    /// <summary>A round button with its caption under it, the next cell of <paramref name="row"/>.</summary>
+    private static QevCustomButton Round(TableLayoutGroup row, UiSkin skin, string name, string icon, float size,
         Color tint, string? captionId, string caption = "")
     {
-        QevCustomButton button = IconButton(c, name, skin, icon, TopCenter, new Vector2(x, y), size, tint);
+        QevCustomButton button = IconButton(row.SceneObject, name, skin, icon, TopCenter, Vector2.Zero, size, tint);
+        Cell(row, button);
         if (captionId != null) GlobalText.Attach(Caption(button.SceneObject, "Caption", caption, size), captionId, caption);
         return button;
     }

@@ -8,7 +8,7 @@ namespace Duonix;
 
 /// <summary>
 /// The layout of <see cref="Canvas_MessageBase"/>: a full-screen overlay whose only contents are two
-/// hidden templates. Centre banners are copied into "Banners", a one-column layout in the middle of the
+/// hidden templates. Centre banners are copied into "Banners", a table of rows in the middle of the
 /// screen, so banners up at once stack; floating texts are copied to the overlay itself and rise and fade
 /// by their own animation. No graphic here is a touch target and the templates' groups refuse touches too.
 /// </summary>
@@ -27,21 +27,19 @@ public static class MessageBaseLayout
         Canvas_MessageBase window = UiKit.Window<Canvas_MessageBase>(root, "Canvas_MessageBase");
         SceneObject overlay = window.SceneObject;
 
-        RectNode banners = UiKit.Node(overlay, BannersName, UiKit.Center, Vector2.Zero, new Vector2(BannerSize.X, 900f));
-        GridLayoutGroup stack = banners.SceneObject.AddComponent<GridLayoutGroup>();
-        stack.Constraint = GridConstraint.FixedColumnCount;
-        stack.ConstraintCount = 1;
-        stack.CellSize = BannerSize;
+        TableLayoutGroup stack = UiKit.Table(overlay, BannersName, UiKit.Center, Vector2.Zero, new Vector2(BannerSize.X, 900f),
+            TextAnchor.MiddleCenter);
         stack.Spacing = new Vector2(0f, 24f);
-        stack.ChildAlignment = TextAnchor.MiddleCenter;
-        BannerTemplate(banners.SceneObject, skin);
+        BannerTemplate(stack, skin);
         FloatingTextTemplate(overlay);
         return window;
     }
 
-    private static void BannerTemplate(SceneObject parent, UiSkin skin)
+    /// <summary>The banner template: a row of the stack that takes no room while hidden, as do its copies.</summary>
+    private static void BannerTemplate(TableLayoutGroup stack, UiSkin skin)
     {
-        RectNode cell = UiKit.Node(parent, "CenterMessage", UiKit.Center, Vector2.Zero, BannerSize);
+        RectNode cell = UiKit.Node(stack.SceneObject, "CenterMessage", UiKit.Center, Vector2.Zero, BannerSize);
+        UiKit.Cell(stack, cell).Row().CollapseWhenHidden();
         FloatingCenterMessage banner = cell.SceneObject.AddComponent<FloatingCenterMessage>();
 
         RectNode self = UiKit.Node(cell.SceneObject, "Banner", UiKit.Center, Vector2.Zero, BannerSize);

@@ -31,8 +31,11 @@ public static class OneClickWindowLayout
 
         Canvas_OneClickWindow window = obj.AddComponent<Canvas_OneClickWindow>();
         window.Button_Content = button;
-        window.Text_Content = DialogLayoutKit.Message(panel.SceneObject, new Vector2(0f, -60f), new Vector2(800f, 400f));
-        RectNode next = UiKit.Node(panel.SceneObject, "Next", UiKit.BottomRight, new Vector2(-40f, 36f), new Vector2(84f, 84f));
+        // The message across the middle, the "next" mark in the bottom-right corner.
+        TableLayoutGroup body = DialogLayoutKit.Body(panel, new LayoutPadding(40f, 40f, 60f, 36f));
+        window.Text_Content = DialogLayoutKit.Message(body, new Vector2(800f, 400f));
+        RectNode next = UiKit.Node(body.SceneObject, "Next", UiKit.BottomRight, Vector2.Zero, new Vector2(84f, 84f));
+        UiKit.Cell(body, next).ExpandY().Align(TextAnchor.LowerRight).Row();
         UiKit.Picture(next.SceneObject, skin.Round, UiSkin.Accent).RaycastTarget = false;
         RectNode symbol = UiKit.Node(next.SceneObject, "Symbol", UiKit.Center, Vector2.Zero, new Vector2(52f, 52f));
         UiKit.Picture(symbol.SceneObject, skin.Icon("next"), Color.White).RaycastTarget = false;

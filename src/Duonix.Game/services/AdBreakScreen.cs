@@ -77,12 +77,13 @@ public sealed class AdBreakScreen : Component, IBackClosable
 
     private IEnumerator<Wait> Countdown(float seconds)
     {
-        float elapsed = 0f;
-        while (elapsed < seconds)
+        var countdown = new Tween(seconds, TweenStart.AtZero, TweenTime.Real);
+        while (true)
         {
-            ShowProgress(elapsed, seconds);
+            countdown.Step(Time, out _);
+            if (countdown.IsDone) break;
+            ShowProgress(countdown.Elapsed, seconds);
             yield return Wait.Frame;
-            elapsed += Time.UnscaledDeltaTime;
         }
         if (Image_Progress != null) Image_Progress.FillAmount = 1f;
         if (Text_Countdown != null) Text_Countdown.Text = GM.Text("Ad_RewardReady");

@@ -5,8 +5,8 @@ namespace Duonix;
 
 /// <summary>
 /// The desktop's ad network: a banner strip, an interstitial card and a reward break screen, drawn in the
-/// game's look (built by <see cref="AdOverlayLayout"/>), behind <see cref="IAdNetwork"/> so a real SDK
-/// could take its place. It keeps the SDK's contract: "loaded" only when a show will display something;
+/// game's look (<see cref="AdBannerStripLayout"/>, <see cref="AdInterstitialCardLayout"/>,
+/// <see cref="AdBreakScreenLayout"/>), behind <see cref="IAdNetwork"/> so a real SDK could take its place. It keeps the SDK's contract: "loaded" only when a show will display something;
 /// rewarded before closed; opening and closed around an interstitial.
 /// <para>
 /// Per frame (real time, so loads finish while the game is paused): every running load advances, and the

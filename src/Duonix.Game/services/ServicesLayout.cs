@@ -4,9 +4,9 @@ namespace Duonix;
 
 /// <summary>
 /// The scene pieces of the desktop's service stand-ins, built after the other windows and before the fade
-/// overlay: the ad network's banner strip, break screen and interstitial card (<see cref="AdOverlayLayout"/>),
-/// the leaderboard window, all under the interface root; and one top-level "Services" object, always
-/// active, with the ad network, the game-services provider and the screenshot key.
+/// overlay: the ad network's banner strip, break screen and interstitial card (one layout each), the
+/// leaderboard window, all under the interface root; and one top-level "Services" object, always active,
+/// with the ad network, the game-services provider and the screenshot key.
 /// </summary>
 public static class ServicesLayout
 {
@@ -18,7 +18,9 @@ public static class ServicesLayout
         LocalAdNetwork ads = services.AddComponent<LocalAdNetwork>();
         services.AddComponent<LocalGameServices>();
         services.AddComponent<ScreenshotKey>();
-        AdOverlayLayout.Build(root, skin, ads);
+        ads.bannerStrip = AdBannerStripLayout.Build(root, skin);
+        ads.breakScreen = AdBreakScreenLayout.Build(root, skin);
+        ads.interstitialCard = AdInterstitialCardLayout.Build(root, skin);
         LeaderBoardLayout.Build(root, skin);
     }
 }

@@ -44,6 +44,8 @@ public class KeyMapTests
     [InlineData((1 << 30) | 88, Key.Enter)] // the keypad's Enter
     [InlineData(8, Key.Backspace)]
     [InlineData((1 << 30) | 81, Key.Down)]
+    [InlineData((1 << 30) | 75, Key.PageUp)]
+    [InlineData((1 << 30) | 78, Key.PageDown)]
     [InlineData((1 << 30) | 230, Key.RightAlt)]
     [InlineData('a', Key.A)]
     [InlineData('z', Key.Z)]
@@ -55,4 +57,17 @@ public class KeyMapTests
     [InlineData(-1, Key.None)]
     public void Sdl_key_codes_map_to_the_same_keys(int sdlKeyCode, Key expected) =>
         Assert.Equal(expected, SdlKeyMap.ToEngine(sdlKeyCode));
+
+    /// <summary>The event path must know every key the polled path knows, or a key works only when held for a frame.</summary>
+    [Fact]
+    public void Every_engine_key_but_none_is_reachable_from_some_SDL_key_code()
+    {
+        var reached = new HashSet<Key>();
+        for (int code = 0; code < 512; code++)
+        {
+            reached.Add(SdlKeyMap.ToEngine(code));
+            reached.Add(SdlKeyMap.ToEngine((1 << 30) | code));
+        }
+        foreach (Key key in Enum.GetValues<Key>()) Assert.Contains(key, reached);
+    }
 }

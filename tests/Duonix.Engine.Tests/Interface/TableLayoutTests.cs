@@ -41,6 +41,16 @@ public class TableLayoutTests
     }
 
     [Fact]
+    public void A_new_size_of_the_table_places_the_cells_again()
+    {
+        var (f, table, _, b, c) = TwoRows();
+        table.SizeDelta = new Vector2(500, 400);
+        f.Host.Frame();
+        Assert.Equal(360f, b.GetCanvasRect().Width, 2);
+        Assert.Equal(320f, c.GetCanvasRect().Height, 2);
+    }
+
+    [Fact]
     public void A_hidden_child_keeps_its_cell_unless_it_collapses()
     {
         var (f, _, a, b, c) = TwoRows();

@@ -34,8 +34,8 @@ public class WidgetGalleryTests
     [Fact]
     public void The_gallery_window_is_shown_and_holds_every_widget_kind()
     {
-        Assert.True(WidgetGalleryWindow.inst.IsShow);
-        SceneObject window = WidgetGalleryWindow.inst.SceneObject;
+        Assert.True(WidgetGalleryWindow.inst!.IsShow);
+        SceneObject window = WidgetGalleryWindow.inst!.SceneObject;
         Assert.True(Count<Image>(window) >= 20);
         Assert.True(Count<TextLabel>(window) >= 10);
         Assert.Equal(1, Count<PushButton>(window));
@@ -56,11 +56,11 @@ public class WidgetGalleryTests
         for (int frame = 0; frame < 25 * 30; frame++)
         {
             host.Frame();
-            Canvas_Fade fade = Canvas_Fade.inst;
+            Canvas_Fade fade = Canvas_Fade.inst!;
             overlaySeen |= fade.SceneObject.ActiveSelf;
             maskSeen |= fade.maskImage!.SceneObject.ActiveInScene;
             colourSeen |= fade.fadeImage!.SceneObject.ActiveInScene && fade.fadeImage.Color.A > 0.5f;
-            inputBlocked |= !Canvas_Root.inst.IsInteractable();
+            inputBlocked |= !Canvas_Root.inst!.IsInteractable();
             foreach (DrawBatch b in host.DrawList.Batches)
                 passSeen |= b.Kind == DrawBatchKind.ScreenPass && b.PassAmount > 0.5f;
         }
@@ -80,10 +80,10 @@ public class WidgetGalleryTests
 
         host.Tap(Find<RectNode>("Mask").PivotScreenPosition);
         host.RunSeconds(0.2f);
-        Assert.True(Canvas_Fade.inst.SceneObject.ActiveSelf);
-        Assert.False(Canvas_Root.inst.IsInteractable());
+        Assert.True(Canvas_Fade.inst!.SceneObject.ActiveSelf);
+        Assert.False(Canvas_Root.inst!.IsInteractable());
         host.RunSeconds(1.5f);
-        Assert.False(Canvas_Fade.inst.SceneObject.ActiveSelf);
-        Assert.True(Canvas_Root.inst.IsInteractable());
+        Assert.False(Canvas_Fade.inst!.SceneObject.ActiveSelf);
+        Assert.True(Canvas_Root.inst!.IsInteractable());
     }
 }

@@ -10,7 +10,7 @@ public class DialogTests
 {
     private readonly GameSceneRun run = new();
 
-    public DialogTests() => Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst.IsShow));
+    public DialogTests() => Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.IsShow));
 
     private Clock Clock => run.Host.Services.Clock;
 
@@ -37,9 +37,9 @@ public class DialogTests
         int calls = 0;
         Canvas_ConfirmWindow w = Canvas_ConfirmWindow.GetNewWindow("Quit?", "OK", () => calls++, "No", null, null, null, 0f)!;
         Assert.Equal(0f, Clock.TimeScale);
-        Assert.False(Canvas_Root.inst.IsInteractable());
+        Assert.False(Canvas_Root.inst!.IsInteractable());
         RunReal(0.25f);
-        Assert.True(Canvas_Root.inst.IsInteractable());
+        Assert.True(Canvas_Root.inst!.IsInteractable());
 
         run.TapNode(w.Button_A!);
         run.TapNode(w.Button_A!);
@@ -49,7 +49,7 @@ public class DialogTests
         Assert.Equal(1, calls);
         Assert.False(w.IsAlive);
         Assert.Equal(1f, Clock.TimeScale);
-        Assert.True(Canvas_Root.inst.IsInteractable());
+        Assert.True(Canvas_Root.inst!.IsInteractable());
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class DialogTests
         Assert.Equal(0, calls);
         Assert.Equal(1f, Clock.TimeScale);
         Assert.Equal(0, QevEscControl._Count);
-        Assert.False(Canvas_Option.inst.IsShow);
+        Assert.False(Canvas_Option.inst!.IsShow);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class EndToEndTests
                 Assert.Equal(stage1Score, record.ScoreBest);
                 player.AwaitSuccess();
 
-                run.TapNode(Canvas_Success.inst.Button_Continue!);
+                run.TapNode(Canvas_Success.inst!.Button_Continue!);
                 player.AwaitStage(1);
                 Assert.Equal(stage1Score, record.ScoreCur); // the score carries over
                 player.AwaitFailure();
@@ -59,10 +59,10 @@ public sealed class EndToEndTests
                 run.TapNode(Canvas_Fail.inst!.Button_ReStart!);
                 player.AwaitStage(1);
                 Assert.Equal(0, record.ScoreCur);
-                Assert.False(Canvas_Fail.inst.IsShow);
+                Assert.False(Canvas_Fail.inst!.IsShow);
 
                 run.TapNode(Canvas_Play.inst!.Button_Option!);
-                Assert.True(run.RunUntil(() => Canvas_Option_Play.inst!.IsShow && Canvas_Option_Play.inst.m_CanInput(), 2f), "no pause window");
+                Assert.True(run.RunUntil(() => Canvas_Option_Play.inst!.IsShow && Canvas_Option_Play.inst!.m_CanInput(), 2f), "no pause window");
                 run.TapNode(Canvas_Option_Play.inst!.Button_Home!);
                 player.AwaitLobby();
             }
@@ -122,15 +122,15 @@ public sealed class EndToEndTests
         Assert.Equal(E_PlayResult.Fail, sr.m_State);
 
         run.TapNode(window.Button_Content!);
-        Assert.True(run.RunUntil(() => !Canvas_Fail.inst.IsShow && sr.m_State == E_PlayResult.Continue, 1f), "the stage did not continue");
+        Assert.True(run.RunUntil(() => !Canvas_Fail.inst!.IsShow && sr.m_State == E_PlayResult.Continue, 1f), "the stage did not continue");
         float limit = sr.m_StageInfo!.m_ClearTime;
         Assert.InRange(sr.m_RemainTime, limit - 0.1f, limit);
         run.Host.RunSeconds(0.5f);
         Assert.Equal(1f, run.Host.Services.Clock.TimeScale);
         Assert.InRange(Canvas_Play.inst!.Image_Progress!.FillAmount, 0.95f, 1f);
-        Assert.Equal(((int)sr.m_RemainTime).ToString(CultureInfo.InvariantCulture), Canvas_Play.inst.Text_RemainTime!.Text);
+        Assert.Equal(((int)sr.m_RemainTime).ToString(CultureInfo.InvariantCulture), Canvas_Play.inst!.Text_RemainTime!.Text);
         Assert.Equal(hints + 3, record.m_Item_Search);
-        Assert.Equal("x " + (hints + 3), Canvas_Play.inst.Text_SearchCount!.Text);
+        Assert.Equal("x " + (hints + 3), Canvas_Play.inst!.Text_SearchCount!.Text);
         Assert.Equal(1, record.m_RewardVideo_TotalCount);
 
         player.ClearBoard();
@@ -156,7 +156,7 @@ public sealed class EndToEndTests
         run.Host.RunSeconds(3f);
 
         Assert.Null(player.Shown<Canvas_OneClickWindow>());
-        Assert.True(Canvas_Fail.inst.IsShow);
+        Assert.True(Canvas_Fail.inst!.IsShow);
         Assert.Equal(E_PlayResult.Fail, sr.m_State);
         Assert.True(sr.m_RemainTime < 0f);
         Assert.Equal(hints, record.m_Item_Search);
@@ -190,8 +190,8 @@ public sealed class EndToEndTests
 
         Assert.Equal(10, record.m_Item_Search);
         Assert.Equal(5, record.m_Item_InterMingle);
-        Assert.Equal("x 10", Canvas_Play.inst.Text_SearchCount!.Text);
-        Assert.Equal("x 5", Canvas_Play.inst.Text_InterMingleCount!.Text);
+        Assert.Equal("x 10", Canvas_Play.inst!.Text_SearchCount!.Text);
+        Assert.Equal("x 5", Canvas_Play.inst!.Text_InterMingleCount!.Text);
         (bool windowUp, string saved) = Assert.Single(store.RecordWrites.Skip(writesBefore));
         Assert.False(windowUp, "the record was written after the reward window opened");
         using JsonDocument json = JsonDocument.Parse(saved);

@@ -18,7 +18,7 @@ internal sealed class PlayingStage
         Assert.True(Run.RunUntil(() => Play.IsShow));
         // Input stays off while the mask uncovers the screen, half a second after the window shows.
         Run.Host.RunSeconds(1f);
-        Assert.True(Play.m_CanInput() && Canvas_Root.inst.IsInteractable());
+        Assert.True(Play.m_CanInput() && Canvas_Root.inst!.IsInteractable());
     }
 
     public GameSceneRun Run { get; }

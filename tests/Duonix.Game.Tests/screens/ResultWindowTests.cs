@@ -14,7 +14,7 @@ public sealed class ResultWindowTests : IDisposable
     public ResultWindowTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-        Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst.IsShow));
+        Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.IsShow));
     }
 
     public void Dispose() => CultureInfo.CurrentCulture = culture;
@@ -25,7 +25,7 @@ public sealed class ResultWindowTests : IDisposable
     private void EnterStage(int index)
     {
         Gm.EnterPlayMode(true, index, false);
-        Assert.True(run.RunUntil(() => Canvas_Play.inst.IsShow && !Canvas_Fade.inst.SceneObject.ActiveSelf
+        Assert.True(run.RunUntil(() => Canvas_Play.inst!.IsShow && !Canvas_Fade.inst!.SceneObject.ActiveSelf
             && Gm.sr.m_StageInfo?.m_LevelIndex == index));
     }
 
@@ -34,20 +34,20 @@ public sealed class ResultWindowTests : IDisposable
     {
         Gm.sr.m_StartTime = (float)run.Host.Services.Clock.Time - passed;
         Gm.StageSuccess(Gm.sr);
-        Assert.True(run.RunUntil(() => Canvas_Success.inst.IsShow));
+        Assert.True(run.RunUntil(() => Canvas_Success.inst!.IsShow));
         run.Host.RunSeconds(0.6f); // past the input gate
     }
 
     private void LoseByClock()
     {
         Gm.sr.m_StartTime = (float)run.Host.Services.Clock.Time - 1000f;
-        Assert.True(run.RunUntil(() => Canvas_Fail.inst.IsShow));
+        Assert.True(run.RunUntil(() => Canvas_Fail.inst!.IsShow));
         run.Host.RunSeconds(0.6f);
     }
 
     private void AwaitNextStage() =>
-        Assert.True(run.RunUntil(() => !Canvas_Success.inst.IsShow && !Canvas_Fail.inst.IsShow && Canvas_Play.inst.IsShow
-            && !Canvas_Fade.inst.SceneObject.ActiveSelf));
+        Assert.True(run.RunUntil(() => !Canvas_Success.inst!.IsShow && !Canvas_Fail.inst!.IsShow && Canvas_Play.inst!.IsShow
+            && !Canvas_Fade.inst!.SceneObject.ActiveSelf));
 
     [Fact]
     public void The_message_reads_the_clock_when_the_window_opens_and_groups_the_scores()
@@ -60,7 +60,7 @@ public sealed class ResultWindowTests : IDisposable
         Win(30f);
 
         Assert.Equal("10 <size=36> of 10</size>\r\n31 <size=36> of (120) </size>\r\n\r\n1,234,567\r\n5,300",
-            Canvas_Success.inst.Text_ResultMsgR!.Text);
+            Canvas_Success.inst!.Text_ResultMsgR!.Text);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class ResultWindowTests : IDisposable
             Win(10f);
             Gm.PlayerInfo.ScoreCur = 777;
 
-            run.TapNode(Canvas_Success.inst.Button_Continue!);
+            run.TapNode(Canvas_Success.inst!.Button_Continue!);
             AwaitNextStage();
 
             Assert.Equal(expected, Gm.sr.m_StageInfo!.m_LevelIndex);
@@ -88,7 +88,7 @@ public sealed class ResultWindowTests : IDisposable
         Gm.PlayerInfo.ScoreCur = 500;
         LoseByClock();
 
-        run.TapNode(Canvas_Fail.inst.Button_ReStart!);
+        run.TapNode(Canvas_Fail.inst!.Button_ReStart!);
         AwaitNextStage();
 
         Assert.Equal(2, Gm.sr.m_StageInfo!.m_LevelIndex);
@@ -107,12 +107,12 @@ public sealed class ResultWindowTests : IDisposable
         run.Key(Key.Escape);
         run.Host.RunSeconds(0.5f);
 
-        Assert.True(won ? Canvas_Success.inst.IsShow : Canvas_Fail.inst.IsShow);
-        Assert.False(Canvas_Option_Play.inst.IsShow);
+        Assert.True(won ? Canvas_Success.inst!.IsShow : Canvas_Fail.inst!.IsShow);
+        Assert.False(Canvas_Option_Play.inst!.IsShow);
         Assert.Equal(E_QevEscControl.Lock, QevEscControl._LockState);
 
-        if (won) Canvas_Success.inst.Hide();
-        else Canvas_Fail.inst.Hide();
+        if (won) Canvas_Success.inst!.Hide();
+        else Canvas_Fail.inst!.Hide();
         Assert.Equal(E_QevEscControl.Unlock, QevEscControl._LockState);
     }
 
@@ -123,13 +123,13 @@ public sealed class ResultWindowTests : IDisposable
         EnterStage(0);
         LoseByClock();
 
-        run.TapNode(Canvas_Fail.inst.Button_ContinueWithVideo!);
+        run.TapNode(Canvas_Fail.inst!.Button_ContinueWithVideo!);
         run.Host.RunSeconds(0.5f);
 
         Canvas_OneClickWindow? message = run.Host.Scene.FindComponent<Canvas_OneClickWindow>();
         Assert.NotNull(message);
         Assert.Equal(GM.Text("Texid_NotReadyToRewardVideo"), message.Text_Content!.Text);
-        Assert.True(Canvas_Fail.inst.IsShow);
+        Assert.True(Canvas_Fail.inst!.IsShow);
     }
 
     [Theory]
@@ -138,7 +138,7 @@ public sealed class ResultWindowTests : IDisposable
     public void A_result_window_opens_with_its_panel_away_from_rest_and_settles(bool won)
     {
         EnterStage(0);
-        Engine.Scene.SceneObject window = won ? Canvas_Success.inst.SceneObject : Canvas_Fail.inst.SceneObject;
+        Engine.Scene.SceneObject window = won ? Canvas_Success.inst!.SceneObject : Canvas_Fail.inst!.SceneObject;
         Engine.Scene.SceneObject panel = window.Find(ResultLayoutKit.PanelName)!;
         if (won) Gm.StageSuccess(Gm.sr);
         else Gm.sr.m_StartTime = (float)run.Host.Services.Clock.Time - 1000f;

@@ -68,6 +68,50 @@ public sealed class InterstitialTests
         Assert.False(strip.ActiveSelf);
     }
 
+    public static TheoryData<string> WindowsOverTheLobby() => ["options", "help", "credits", "stage select"];
+
+    /// <summary>A window over the lobby covers the banner as it covers the lobby: the strip draws under it and takes no tap.</summary>
+    [Theory]
+    [MemberData(nameof(WindowsOverTheLobby))]
+    public void A_window_opened_over_the_lobby_covers_the_banner(string window)
+    {
+        GameSceneRun run = InLobby();
+        Engine.Scene.SceneObject strip = Network(run).bannerStrip!.SceneObject;
+        Assert.True(run.RunUntil(() => strip.ActiveSelf, 2f));
+        run.Host.RunSeconds(0.5f);
+        Engine.Scene.Component opened = window switch
+        {
+            "options" => Canvas_Option.inst!,
+            "help" => Canvas_Help.inst!,
+            "credits" => Canvas_Creadit.inst!,
+            _ => Canvas_StageSelect.inst!,
+        };
+        if (window == "options") run.Key(Key.Escape);
+        else
+            run.TapNode(window switch
+            {
+                "help" => Canvas_Lobby.inst!.Button_Help!,
+                "credits" => Canvas_Lobby.inst!.Button_Creadit!,
+                _ => Canvas_Lobby.inst!.Button_StageSelect!,
+            });
+        Assert.True(run.RunUntil(() => opened.SceneObject.ActiveSelf, 2f), window + " did not open");
+        run.Host.RunSeconds(1f);
+
+        var drawn = new List<Engine.Interface.Canvas>();
+        Engine.Interface.PointerEventSystem.Of(run.Host.Scene).GetDrawnCanvases(drawn);
+        int Place(Engine.Scene.Component c) => drawn.IndexOf(c.SceneObject.GetComponent<Engine.Interface.Canvas>()!);
+        int banner = Place(strip.GetComponent<AdBannerStrip>()!); // a full-screen window hides it with the lobby
+        Assert.True(banner < Place(opened), "the banner draws over " + window);
+        if (banner < 0) return;
+        Assert.True(banner > Place(Canvas_Lobby.inst!), "the banner is under the lobby");
+
+        Engine.Interface.InterfaceRect r = strip.GetComponentInChildren<Engine.Interface.RectNode>()!.GetScreenRect();
+        Engine.Interface.Graphic? hit = Engine.Interface.PointerEventSystem.Of(run.Host.Scene)
+            .Raycast(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), out _);
+        for (Engine.Scene.SceneObject? o = hit?.SceneObject; o != null; o = o.Parent)
+            Assert.NotEqual(strip, o);
+    }
+
     [Fact]
     public void Requests_carry_both_extras_in_order_and_the_test_devices()
     {

@@ -18,8 +18,8 @@ public static class FadeOverlayLayout
     public const string FadeImageName = "FadeImage";
     public const string MaskImageName = "MaskImage";
 
-    /// <summary>The mask's colour: the game's night blue.</summary>
-    public static readonly Color MaskColor = Color.FromHex("#141826");
+    /// <summary>The mask's colour: the game's deepest night blue.</summary>
+    public static readonly Color MaskColor = UiSkin.NightDeep;
 
     /// <summary>Builds the overlay under <paramref name="root"/> (the interface root, before or after it starts).</summary>
     public static Canvas_Fade Build(SceneObject root, int sortOrder = 0)
@@ -29,8 +29,8 @@ public static class FadeOverlayLayout
         overlay.AddComponent<Canvas>().SortOrder = sortOrder;
         overlay.AddComponent<RectNode>().Stretch();
 
-        Image fade = AddFullScreenImage(overlay, FadeImageName, Color.Clear);
-        Image mask = AddFullScreenImage(overlay, MaskImageName, MaskColor);
+        Image fade = UiKit.Picture(UiKit.Stretched(overlay, FadeImageName).SceneObject, null, Color.Clear);
+        Image mask = UiKit.Picture(UiKit.Stretched(overlay, MaskImageName).SceneObject, null, MaskColor);
         mask.Type = ImageType.Filled;
         mask.FillMethod = FillMethod.Radial360;
         mask.FillOrigin = FillOrigin.Top;
@@ -64,15 +64,5 @@ public static class FadeOverlayLayout
         return new AnimationClip(Canvas_Fade.CloseState, length)
             .Float<Image>(MaskImageName, static i => i.FillAmount, static (i, v) => i.FillAmount = v, 1f, 1f)
             .Float<Image>(MaskImageName, static i => i.Color.A, static (i, v) => i.Color = i.Color.WithAlpha(v), 1f, 0f, Curve.EaseIn);
-    }
-
-    private static Image AddFullScreenImage(SceneObject parent, string name, Color color)
-    {
-        var obj = new SceneObject(name);
-        obj.AddComponent<RectNode>().Stretch();
-        Image image = obj.AddComponent<Image>();
-        image.Color = color;
-        obj.SetParent(parent);
-        return image;
     }
 }
