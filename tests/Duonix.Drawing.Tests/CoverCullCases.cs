@@ -13,17 +13,21 @@ public static class CoverCullCases
 {
     public static IEnumerable<PixelCase> Make()
     {
-        yield return new PixelCase("what opaque panels cover, left out", l => Draw(l, quads: false), l => Draw(l, quads: true),
+        yield return new PixelCase("what opaque panels cover, left out", l => Draw(l, false, Wash), l => Draw(l, true, Wash),
             MostApart: 0, BytesApart: 0);
+        // A gradient cut across its rows gets the colour of the row at the cut, rounded.
+        yield return new PixelCase("a gradient cut around a panel", l => Draw(l, false, Rising), l => Draw(l, true, Rising),
+            MostApart: 1, BytesApart: int.MaxValue);
     }
 
     private static readonly Texture Dots = Picture();
+    private static readonly Color Wash = new(0.9f, 0.4f, 0.5f, 0.07f), Rising = new(0.9f, 0.4f, 0.5f, 0.5f);
 
-    private static void Draw(DrawList list, bool quads)
+    private static void Draw(DrawList list, bool quads, Color washBottom)
     {
         const int S = SamePixelsTests.Size;
         list.FillScreen(new Color(0.12f, 0.13f, 0.2f));
-        Rect(list, quads, list.White, 0, 60, S, 68, new Color(0.9f, 0.4f, 0.5f, 0.07f));          // a wash, cut by the panel
+        Rect(list, quads, list.White, 0, 30, S, 98, Wash, bottom: washBottom);                   // a wash, cut by the panel
         Rect(list, quads, Dots, 20.4f, 24.6f, 30, 30, new Color(1f, 1f, 1f, 0.8f));               // under the panel
         Rect(list, quads, Dots, 44.5f, 40.5f, 40, 40, new Color(1f, 1f, 1f, 0.9f));               // half under it
         Rect(list, quads, list.White, 60, 30, 20, 20, new Color(0.2f, 0.8f, 0.4f, 0.5f), BlendMode.Additive);
@@ -36,20 +40,18 @@ public static class CoverCullCases
         list.SetClip(default);
     }
 
+    /// <summary>A rectangle (a vertical gradient to <paramref name="bottom"/> when given), as a quad or as two triangles the cull does not read as one.</summary>
     private static void Rect(DrawList list, bool quad, Texture texture, float x, float y, float w, float h, Color color,
-        BlendMode blend = BlendMode.Alpha)
+        BlendMode blend = BlendMode.Alpha, Color? bottom = null)
     {
-        if (quad)
-        {
-            list.AddRect(texture, x, y, w, h, new Vector4(0, 0, 1, 1), color, blend);
-            return;
-        }
+        Color low = bottom ?? color;
         int v = list.BeginTriangles(texture, blend, 4, 6);
         list.SetVertex(v, new Vector2(x, y), color, new Vector2(0, 0));
         list.SetVertex(v + 1, new Vector2(x + w, y), color, new Vector2(1, 0));
-        list.SetVertex(v + 2, new Vector2(x + w, y + h), color, new Vector2(1, 1));
-        list.SetVertex(v + 3, new Vector2(x, y + h), color, new Vector2(0, 1));
-        foreach (int i in new[] { 1, 2, 3, 3, 0, 1 }) list.AddIndex(v + i);
+        list.SetVertex(v + 2, new Vector2(x + w, y + h), low, new Vector2(1, 1));
+        list.SetVertex(v + 3, new Vector2(x, y + h), low, new Vector2(0, 1));
+        if (quad) list.AddQuadIndices(v, v + 1, v + 2, v + 3);
+        else foreach (int i in new[] { 1, 2, 3, 3, 0, 1 }) list.AddIndex(v + i);
     }
 
     /// <summary>An 8 x 8 picture of see-through dots, premultiplied.</summary>

@@ -47,10 +47,11 @@ internal sealed class CoverCull
             if (batch.Kind != DrawBatchKind.Triangles) { batch.IndexCount = 0; continue; }
             for (int i = start; i < end; i += 3)
             {
-                if (batch.Texture == white && IsPlainRect(indices, i, end, vertices, out RectF r) && vertices[indices[i]].Color != 0)
+                if (batch.Texture == white && IsPlainRect(indices, i, end, vertices, false, out RectF r)
+                    && (vertices[indices[i]].Color | vertices[indices[i + 5]].Color) != 0)
                 {
                     int hole = FirstCoverOver(coverCount, i, r);
-                    if (hole >= 0 && !Inside(r, covers[hole]) && TryCut(r, covers[hole], indices[i], ref vertices, ref vertexCount, ref written, i))
+                    if (hole >= 0 && !Inside(r, covers[hole]) && TryCut(r, covers[hole], indices[i], indices[i + 5], ref vertices, ref vertexCount, ref written))
                     {
                         i += 3; // the rectangle's second triangle went with it
                         continue;
@@ -85,7 +86,7 @@ internal sealed class CoverCull
             int start = batch.IndexStart, end = start + batch.IndexCount - batch.IndexCount % 3;
             for (int i = start; i < end && count < MaxCovers; i += 3)
             {
-                if (!IsPlainRect(indices, i, end, vertices, out RectF r) || vertices[indices[i]].Color >> 24 != 255) continue;
+                if (!IsPlainRect(indices, i, end, vertices, true, out RectF r)) continue;
                 float x0 = r.X0, y0 = r.Y0, x1 = r.X1, y1 = r.Y1;
                 if (batch.Clip.Width > 0)
                 {
@@ -104,15 +105,17 @@ internal sealed class CoverCull
     }
 
     /// <summary>
-    /// True when triangles <paramref name="i"/> and the next make an axis-aligned rectangle of one colour
-    /// as <see cref="DrawList.AddQuadIndices"/> writes it (tl-tr-br, tl-br-bl).
+    /// True when triangles <paramref name="i"/> and the next make an axis-aligned rectangle as
+    /// <see cref="DrawList.AddQuadIndices"/> writes it (tl-tr-br, tl-br-bl), either opaque at every corner
+    /// (a gradient may be) or of one colour along its rows (a plain colour or a vertical gradient).
     /// </summary>
-    private static bool IsPlainRect(int[] ix, int i, int end, DrawVertex[] v, out RectF r)
+    private static bool IsPlainRect(int[] ix, int i, int end, DrawVertex[] v, bool opaque, out RectF r)
     {
         r = default;
         if (i + 6 > end || ix[i + 3] != ix[i] || ix[i + 4] != ix[i + 2]) return false;
         ref readonly DrawVertex tl = ref v[ix[i]], tr = ref v[ix[i + 1]], br = ref v[ix[i + 2]], bl = ref v[ix[i + 5]];
-        if (tl.Color != tr.Color || tl.Color != br.Color || tl.Color != bl.Color) return false;
+        if (opaque ? (tl.Color & tr.Color & br.Color & bl.Color) >> 24 != 255
+            : tl.Color != tr.Color || bl.Color != br.Color) return false;
         if (tl.Position.Y != tr.Position.Y || bl.Position.Y != br.Position.Y || tl.Position.X != bl.Position.X || tr.Position.X != br.Position.X)
             return false;
         r = new RectF(Math.Min(tl.Position.X, tr.Position.X), Math.Min(tl.Position.Y, bl.Position.Y),
@@ -150,32 +153,49 @@ internal sealed class CoverCull
     }
 
     /// <summary>
-    /// Writes rectangle <paramref name="r"/> (of the colour of vertex <paramref name="corner"/>) as the
-    /// pieces around the whole-pixel part of <paramref name="hole"/> inside it: above, below, left, right.
+    /// Writes rectangle <paramref name="r"/> (coloured by its corner vertices <paramref name="first"/> and
+    /// <paramref name="last"/>, one on each of its horizontal edges) as the pieces around the whole-pixel
+    /// part of <paramref name="hole"/> inside it: above, below, left, right. A vertical gradient gets the
+    /// colour of the cut's row at the cut, rounded to a level.
     /// </summary>
-    private bool TryCut(RectF r, in Cover hole, int corner, ref DrawVertex[] vertices, ref int vertexCount, ref int written, int at)
+    private bool TryCut(RectF r, in Cover hole, int first, int last, ref DrawVertex[] vertices, ref int vertexCount, ref int written)
     {
         float hx0 = Math.Max(hole.X0, MathF.Ceiling(r.X0)), hy0 = Math.Max(hole.Y0, MathF.Ceiling(r.Y0));
         float hx1 = Math.Min(hole.X1, MathF.Floor(r.X1)), hy1 = Math.Min(hole.Y1, MathF.Floor(r.Y1));
         if (hx1 <= hx0 || hy1 <= hy0) return false;
-        uint color = vertices[corner].Color;
+        bool firstOnTop = vertices[first].Position.Y <= vertices[last].Position.Y;
+        uint top = vertices[firstOnTop ? first : last].Color, bottom = vertices[firstOnTop ? last : first].Color;
+        uint atHy0 = Between(top, bottom, (hy0 - r.Y0) / (r.Y1 - r.Y0)), atHy1 = Between(top, bottom, (hy1 - r.Y0) / (r.Y1 - r.Y0));
         if (vertexCount + 16 > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + 16));
         EnsureScratch(written + 24);
-        Piece(r.X0, r.Y0, r.X1, hy0, color, vertices, ref vertexCount, ref written);
-        Piece(r.X0, hy1, r.X1, r.Y1, color, vertices, ref vertexCount, ref written);
-        Piece(r.X0, hy0, hx0, hy1, color, vertices, ref vertexCount, ref written);
-        Piece(hx1, hy0, r.X1, hy1, color, vertices, ref vertexCount, ref written);
+        Piece(r.X0, r.Y0, r.X1, hy0, top, atHy0, vertices, ref vertexCount, ref written);
+        Piece(r.X0, hy1, r.X1, r.Y1, atHy1, bottom, vertices, ref vertexCount, ref written);
+        Piece(r.X0, hy0, hx0, hy1, atHy0, atHy1, vertices, ref vertexCount, ref written);
+        Piece(hx1, hy0, r.X1, hy1, atHy0, atHy1, vertices, ref vertexCount, ref written);
         return true;
     }
 
-    private void Piece(float x0, float y0, float x1, float y1, uint color, DrawVertex[] v, ref int vertexCount, ref int written)
+    /// <summary>Packed colour <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>, each channel rounded.</summary>
+    private static uint Between(uint a, uint b, float t)
+    {
+        if (a == b) return a;
+        uint c = 0;
+        for (int shift = 0; shift < 32; shift += 8)
+        {
+            float x = (a >> shift) & 0xFF, y = (b >> shift) & 0xFF;
+            c |= (uint)(x + (y - x) * t + 0.5f) << shift;
+        }
+        return c;
+    }
+
+    private void Piece(float x0, float y0, float x1, float y1, uint top, uint bottom, DrawVertex[] v, ref int vertexCount, ref int written)
     {
         if (x1 <= x0 || y1 <= y0) return;
         int first = vertexCount;
-        v[first] = new DrawVertex(new Vector2(x0, y0), color, Vector2.Zero);
-        v[first + 1] = new DrawVertex(new Vector2(x1, y0), color, Vector2.Zero);
-        v[first + 2] = new DrawVertex(new Vector2(x1, y1), color, Vector2.Zero);
-        v[first + 3] = new DrawVertex(new Vector2(x0, y1), color, Vector2.Zero);
+        v[first] = new DrawVertex(new Vector2(x0, y0), top, Vector2.Zero);
+        v[first + 1] = new DrawVertex(new Vector2(x1, y0), top, Vector2.Zero);
+        v[first + 2] = new DrawVertex(new Vector2(x1, y1), bottom, Vector2.Zero);
+        v[first + 3] = new DrawVertex(new Vector2(x0, y1), bottom, Vector2.Zero);
         vertexCount += 4;
         int[] s = scratch;
         s[written] = first; s[written + 1] = first + 1; s[written + 2] = first + 2;

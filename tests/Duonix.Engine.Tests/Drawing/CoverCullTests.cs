@@ -26,8 +26,21 @@ public class CoverCullTests
         { "off screen and fully transparent quads go",
             l => { l.AddRect(Picture, -30, 0, 28, 10, Uv, Color.White); l.AddRect(Picture, 10, 10, 10, 10, Uv, Color.Clear); l.AddRect(Picture, 0, 0, 5, 5, Uv, Color.White); },
             25 },
+        { "a vertical gradient is cut as a plain colour is",
+            l => { l.AddRect(Picture, 25, 25, 30, 20, Uv, Color.White); Gradient(l); l.AddColorRect(20, 20, 40, 40, Panel); },
+            8000 - 38 * 38 + 1600 },
         { "a picture only partly under the panel stays", l => { l.AddRect(Picture, 10, 30, 30, 10, Uv, Color.White); l.AddColorRect(20, 20, 40, 40, Panel); }, 300 + 1600 },
     };
+
+    private static void Gradient(DrawList l)
+    {
+        int v = l.BeginTriangles(l.White, BlendMode.Alpha, 4, 6);
+        l.SetVertex(v, new Vector2(0, 0), Dim, Vector2.Zero);
+        l.SetVertex(v + 1, new Vector2(W, 0), Dim, Vector2.Zero);
+        l.SetVertex(v + 2, new Vector2(W, H), Color.Clear, Vector2.Zero);
+        l.SetVertex(v + 3, new Vector2(0, H), Color.Clear, Vector2.Zero);
+        l.AddQuadIndices(v, v + 1, v + 2, v + 3);
+    }
 
     private static void Window(DrawList l, Color panel)
     {
