@@ -45,13 +45,18 @@ def main_thread_cpu(pid):
         return None
 
 
+def command_of(program):
+    """A .dll runs on the SDK's runtime; anything else (a self-contained build, the installed command) as it is."""
+    return ["dotnet", program] if program.endswith(".dll") else [program]
+
+
 def run(program, args, seconds=None):
     """
     Runs `dotnet program args` (stopped after `seconds` when given); returns (wall s, peak KiB, CPU s of
     all threads, main-thread CPU s).
     """
     start = time.monotonic()
-    p = subprocess.Popen(["dotnet", program] + args, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    p = subprocess.Popen(command_of(program) + args, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     main, stopped = 0.0, False
     while True:
         pid, status, usage = os.wait4(p.pid, os.WNOHANG)
@@ -83,13 +88,13 @@ def idle(program, args, warm, seconds, env=None, focus_thief=None):
     CPU of all threads per second of wall time of a paced run, over `seconds` after `warm`; with a focus
     thief, that program's window is opened (and takes the focus) just before the measurement starts.
     """
-    p = subprocess.Popen(["dotnet", program] + args, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL,
+    p = subprocess.Popen(command_of(program) + args, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL,
                          env=dict(os.environ, **(env or {})))
     thief = None
     try:
         time.sleep(warm)
         if focus_thief:
-            thief = subprocess.Popen(["dotnet"] + focus_thief, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+            thief = subprocess.Popen(command_of(focus_thief[0]) + focus_thief[1:], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
             time.sleep(3)
         c0, t0 = cpu_seconds(p.pid), time.monotonic()
         time.sleep(seconds)

@@ -4,8 +4,10 @@
 # headless frame) and prints the ratios. Uses the X display in DISPLAY, or starts its own Xvfb.
 # With --ready-to-run the game and the empty window are also published ahead-of-time compiled
 # (ReadyToRun, as a release would ship), and those two builds are compared instead.
+# With --installed the installed game (the .deb's duonix) is compared with the empty window published
+# as packaging/publish.sh publishes a release.
 # With its own Xvfb it also starts openbox where installed, so that another window can take the focus.
-# Usage: bench/compare.sh [--ready-to-run] [--runs N] [--idle-seconds S] [--idle-runs N] [--quick]
+# Usage: bench/compare.sh [--ready-to-run | --installed] [--runs N] [--idle-seconds S] [--idle-runs N] [--quick]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null
@@ -28,6 +30,15 @@ for a in "$@"; do
     dotnet publish src/Duonix.Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -nologo -v quiet -o "$published/game" >/dev/null
     dotnet publish bench/EmptyWindow -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -nologo -v quiet -o "$published/empty" >/dev/null
     export DUONIX_GAME="$published/game/Duonix.dll" DUONIX_EMPTY="$published/empty/EmptyWindow.dll"
+  elif [ "$a" = "--installed" ]; then
+    # The installed game (the Debian package's duonix, which runs its own runtime) against the empty
+    # window published as a release is: self-contained, ReadyToRun, trimmed.
+    published=$(mktemp -d)
+    rid=$(dotnet --info | awk '/ RID:/ { print $2; exit }')
+    bash packaging/publish.sh bench/EmptyWindow "$rid" "$published/empty"
+    game=$(PATH="$PATH:/usr/games" command -v duonix || true)
+    export DUONIX_GAME="$game" DUONIX_EMPTY="$published/empty/EmptyWindow"
+    [ -n "$DUONIX_GAME" ] || { echo "no duonix on the PATH: install the .deb first" >&2; exit 2; }
   else
     args+=("$a")
   fi

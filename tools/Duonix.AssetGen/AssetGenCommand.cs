@@ -2,14 +2,15 @@ namespace Duonix.AssetGen;
 
 /// <summary>
 /// Command line:
-/// <c>Duonix.AssetGen [--out DIR] [all|icons|tiles|ui|sounds|music]...</c> writes asset groups
+/// <c>Duonix.AssetGen [--out DIR] [all|icons|tiles|ui|sounds|music|appicon]...</c> writes asset groups
 /// (default all) into DIR, which defaults to the repository's assets/ (found by walking up to
-/// Duonix.sln). <c>Duonix.AssetGen sheet FILE.png</c> and <c>ui-sheet FILE.png</c> write contact
+/// Duonix.sln). The game's own icon (appicon) is no asset the game loads: it goes to the packaging's
+/// packaging/icon, or to DIR/AppIcon when DIR is given. <c>Duonix.AssetGen sheet FILE.png</c> and <c>ui-sheet FILE.png</c> write contact
 /// sheets for looking at the pictures; those are previews, not assets.
 /// </summary>
 public static class AssetGenCommand
 {
-    private static readonly string[] Groups = ["icons", "tiles", "ui", "sounds", "music"];
+    private static readonly string[] Groups = ["icons", "tiles", "ui", "sounds", "music", "appicon"];
 
     public static int Run(string[] args)
     {
@@ -30,6 +31,7 @@ public static class AssetGenCommand
             }
         }
         if (groups.Count == 0) groups.AddRange(Groups);
+        string iconDir = outDir == null ? Path.Combine(FindRepoRoot(), "packaging", "icon") : Path.Combine(outDir, "AppIcon");
         outDir ??= Path.Combine(FindRepoRoot(), "assets");
 
         foreach (var g in groups.Distinct())
@@ -41,6 +43,7 @@ public static class AssetGenCommand
                 case "ui": AssetWriter.Interface(Path.Combine(outDir, "UI")); break;
                 case "sounds": AssetWriter.Sounds(Path.Combine(outDir, "Sounds")); break;
                 case "music": AssetWriter.Music(Path.Combine(outDir, "Sounds", "Bgm")); break;
+                case "appicon": AssetWriter.AppIcon(iconDir); break;
             }
         }
         return 0;
@@ -49,7 +52,7 @@ public static class AssetGenCommand
     private static int Usage(string error)
     {
         Console.Error.WriteLine(error);
-        Console.Error.WriteLine("usage: Duonix.AssetGen [--out DIR] [all|icons|tiles|ui|sounds|music]...");
+        Console.Error.WriteLine("usage: Duonix.AssetGen [--out DIR] [all|icons|tiles|ui|sounds|music|appicon]...");
         Console.Error.WriteLine("       Duonix.AssetGen sheet FILE.png | ui-sheet FILE.png");
         return 2;
     }

@@ -1,3 +1,4 @@
+using Duonix.AssetGen.AppIcon;
 using Duonix.AssetGen.Audio;
 using Duonix.AssetGen.Icons;
 using Duonix.AssetGen.Imaging;
@@ -51,6 +52,34 @@ public static class AssetWriter
         ("star_score", UiPictures.ScoreStar()),
         ("particle_circle", UiPictures.Particle()),
     ];
+
+    /// <summary>The sizes of the game's own icon that the desktops ask for.</summary>
+    public static readonly int[] AppIconSizes = [16, 24, 32, 48, 64, 128, 256, 512];
+
+    /// <summary>The size the window sets as its icon at run time (the window manager scales it).</summary>
+    public const int WindowIconSize = 128;
+
+    public static Raster RenderAppIcon(int size) => Painter.Render(AppIconPicture.Build(size), size, size);
+
+    /// <summary>duonix-N.png at every size, duonix.ico (up to 256 px), duonix.icns and the window's Icon.bmp.</summary>
+    public static void AppIcon(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        var ico = new List<(int, byte[])>();
+        var icns = new List<(int, byte[])>();
+        foreach (int size in AppIconSizes)
+        {
+            var raster = RenderAppIcon(size);
+            byte[] png = PngEncoder.Encode(size, size, raster.ToRgba8());
+            File.WriteAllBytes(Path.Combine(dir, $"duonix-{size}.png"), png);
+            if (size <= 256) ico.Add((size, png));
+            if (size is 16 or 32 or 64 or 128 or 256 or 512) icns.Add((size, png));
+            if (size == WindowIconSize) File.WriteAllBytes(Path.Combine(dir, "Icon.bmp"), IconFileWriter.Bmp(size, size, raster.ToRgba8()));
+        }
+        File.WriteAllBytes(Path.Combine(dir, "duonix.ico"), IconFileWriter.Ico(ico));
+        File.WriteAllBytes(Path.Combine(dir, "duonix.icns"), IconFileWriter.Icns(icns));
+        Console.WriteLine($"appicon: {AppIconSizes.Length} sizes, .ico, .icns and Icon.bmp in {dir}");
+    }
 
     public static void Sounds(string dir)
     {

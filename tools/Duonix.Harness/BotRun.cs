@@ -20,6 +20,13 @@ public sealed class BotRun
     public BotRun(int seed = 1) => Game = new HarnessGame(seed);
 
     public HarnessGame Game { get; }
+
+    /// <summary>
+    /// Where the bot's taps go as an input script (null: nowhere). Replayed by the game's own --input with
+    /// the same seed and switches (--headless --random-seed 1 --offline --game-test --language-test=en), it
+    /// plays the same stages: a check of a release build that runs none of this code.
+    /// </summary>
+    public TextWriter? Record { get; set; }
     public int StagesCleared { get; private set; }
     public int BaselineObjects { get; private set; }
     /// <summary>All objects, pooled ones included, at the last return to the lobby.</summary>
@@ -90,8 +97,8 @@ public sealed class BotRun
         }
         (BoardItem? a, BoardItem? b, _) = board.FindOnePair();
         if (a == null || b == null) return board.usedItemCoords.Count == 0 && Frame();
-        Game.Host.Tap(Screen(a));
-        Game.Host.Tap(Screen(b));
+        TapAt(Screen(a));
+        TapAt(Screen(b));
         return true;
     }
 
@@ -131,7 +138,14 @@ public sealed class BotRun
     private void Tap(Component element)
     {
         InterfaceRect r = element.SceneObject.GetComponent<RectNode>()!.GetScreenRect();
-        Game.Host.Tap(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f));
+        TapAt(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f));
+    }
+
+    private void TapAt(Vector2 p)
+    {
+        // The press is read by the next frame, the one a script line names.
+        Record?.WriteLine(FormattableString.Invariant($"{Game.Host.Services.Clock.FrameCount + 1} tap {p.X:0.###} {p.Y:0.###}"));
+        Game.Host.Tap(p);
     }
 
     private bool RunUntil(Func<bool> condition, float seconds)

@@ -9,6 +9,7 @@ public sealed record LaunchOptions
     public const int DefaultScreenshotFrames = 60;
 
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
 
     /// <summary>The data folder given with --data-dir; null for the platform's default.</summary>
     public string? DataDirectory { get; init; }

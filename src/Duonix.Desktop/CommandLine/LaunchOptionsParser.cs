@@ -18,6 +18,7 @@ public static class LaunchOptionsParser
         "Usage: Duonix [options]\n" +
         "\n" +
         "  --help                  show this text and exit\n" +
+        "  --version               print the name and version and exit\n" +
         "  --data-dir DIR          keep saved data in DIR instead of the per-user data folder\n" +
         "  --window WxH            window client size in pixels for this run (default: as the last run\n" +
         "                          left it, or fitted to the display)\n" +
@@ -43,6 +44,7 @@ public static class LaunchOptionsParser
     private static readonly Dictionary<string, Kind> Flags = new(StringComparer.Ordinal)
     {
         ["--help"] = Kind.Switch,
+        ["--version"] = Kind.Switch,
         ["--data-dir"] = Kind.Value,
         ["--game-test"] = Kind.Switch,
         ["--language-test"] = Kind.Value,
@@ -106,6 +108,7 @@ public static class LaunchOptionsParser
         switch (name)
         {
             case "--help": options = options with { ShowHelp = true }; return null;
+            case "--version": options = options with { ShowVersion = true }; return null;
             case "--data-dir": options = options with { DataDirectory = value }; return null;
             case "--game-test": options = options with { GameTest = true }; return null;
             case "--ad-test": options = options with { AdTest = true }; return null;

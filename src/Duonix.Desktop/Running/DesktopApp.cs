@@ -1,4 +1,3 @@
-using System.Reflection;
 using Duonix.Desktop.CommandLine;
 using Duonix.Engine.Audio;
 using Duonix.Engine.Diagnostics;
@@ -38,11 +37,15 @@ public sealed class DesktopApp
         this.error = error;
     }
 
-    /// <summary>The application's version without build metadata ("1.0.0").</summary>
-    public static string Version { get; } = VersionOf(typeof(DesktopApp).Assembly);
+    /// <summary>
+    /// The application's version without build metadata ("1.0.0"): the one version, set as Version in
+    /// Duonix.Desktop.csproj. The lobby's label, the notices, crash reports, --version and the packages
+    /// all read it from there.
+    /// </summary>
+    public static string Version { get; } = DeviceInfo.ApplicationVersionOf(typeof(DesktopApp).Assembly);
 
-    /// <summary>The folder holding "assets"; next to the executable unless a test says otherwise.</summary>
-    public string AssetsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    /// <summary>The game's assets folder, found from the executable's (<see cref="AssetFolder"/>) unless a test says otherwise.</summary>
+    public string AssetsFolder { get; set; } = AssetFolder.Find(AppContext.BaseDirectory);
 
     /// <summary>
     /// Shows an error box to a player who may not see standard error (title, message; false when none was
@@ -69,6 +72,11 @@ public sealed class DesktopApp
         if (options.ShowHelp)
         {
             output.Write(LaunchOptionsParser.Usage);
+            return ExitCodes.Done;
+        }
+        if (options.ShowVersion)
+        {
+            output.WriteLine("Duonix " + Version);
             return ExitCodes.Done;
         }
 
@@ -308,13 +316,5 @@ public sealed class DesktopApp
         GameSettings settings = options.ToGameSettings();
         if (options.Gallery) GameEntry.BuildGalleryScene(scene, settings);
         else GameEntry.BuildScene(scene, settings);
-    }
-
-    private static string VersionOf(Assembly assembly)
-    {
-        string version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-            ?? assembly.GetName().Version?.ToString(3) ?? "0.0.0";
-        int plus = version.IndexOf('+', StringComparison.Ordinal);
-        return plus >= 0 ? version[..plus] : version;
     }
 }

@@ -200,7 +200,7 @@ public sealed class DeviceInfo
     }
 
     /// <summary>The informational version of <paramref name="entry"/> without build metadata; "0.0.0" when unknown.</summary>
-    internal static string ApplicationVersionOf(Assembly? entry)
+    public static string ApplicationVersionOf(Assembly? entry)
     {
         string? version = entry?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (string.IsNullOrEmpty(version))

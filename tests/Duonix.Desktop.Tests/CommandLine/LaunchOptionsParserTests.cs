@@ -11,6 +11,7 @@ public class LaunchOptionsParserTests
     {
         { "", Defaults },
         { "--help", Defaults with { ShowHelp = true } },
+        { "--version", Defaults with { ShowVersion = true } },
         { "--data-dir /tmp/duonix data", Defaults with { DataDirectory = "/tmp/duonix data" } },
         { "--data-dir=/tmp/a=b", Defaults with { DataDirectory = "/tmp/a=b" } },
         { "--game-test --ad-test --frame-test --offline", Defaults with { GameTest = true, AdTest = true, FrameTest = true, Offline = true } },
@@ -80,7 +81,7 @@ public class LaunchOptionsParserTests
     {
         foreach (string flag in new[]
         {
-            "--help", "--data-dir", "--game-test", "--language-test", "--ad-test", "--frame-test", "--offline",
+            "--help", "--version", "--data-dir", "--game-test", "--language-test", "--ad-test", "--frame-test", "--offline",
             "--window", "--fullscreen", "--headless", "--frames", "--screenshot", "--gallery",
         })
         {

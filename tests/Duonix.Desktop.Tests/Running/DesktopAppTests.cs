@@ -126,6 +126,18 @@ public class DesktopAppTests : IDisposable
         Assert.Equal("", error.ToString());
     }
 
+    [Fact]
+    public void Version_prints_the_name_and_the_projects_one_version_and_exits_0()
+    {
+        string project = File.ReadAllText(RepositoryRoot.Combine("src", "Duonix.Desktop", "Duonix.Desktop.csproj"));
+        string declared = System.Xml.Linq.XElement.Parse(project).Descendants("Version").Single().Value;
+
+        Assert.Equal(ExitCodes.Done, NewApp().Run(new[] { "--version" }));
+
+        Assert.Equal("Duonix " + declared + Environment.NewLine, output.ToString());
+        Assert.Equal("", error.ToString());
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("sub")]
