@@ -14,11 +14,12 @@ a scripted tap or key from the lobby at 540 x 960):
              frame drawn (DUONIX_DRAW_EVERY_FRAME=1), against the empty window unpaced and capped at 60 fps
 and, paced as a player runs the game, CPU per second of wall time over --idle-seconds (30 by default):
 the lobby, the lobby while another window has the focus, a dialog, the stage select at rest and a
-paused stage, against the empty window capped at 60 fps. The unfocused figure needs a window manager
+paused stage (those two also with the music at volume 0, when nothing sounds and the sound device
+pauses), against the empty window capped at 60 fps. The unfocused figure needs a window manager
 (bench/compare.sh starts openbox with its own Xvfb). --quick skips the first part's figures.
 Expects the three programs built in Release (bench/compare.sh does that) and an X display in DISPLAY.
 """
-import os, re, shutil, statistics, subprocess, sys, tempfile, time
+import json, os, re, shutil, statistics, subprocess, sys, tempfile, time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 # Another build of the game can be measured against the same yardstick (a before/after comparison):
@@ -180,12 +181,19 @@ def first_part(runs, window, data, game_args, rows):
     print(f"a plain run of the game for {plain[0]:.0f} s kept {cores:.2f} cores busy")
 
 
-def scripted(data, name, extra):
-    """Game arguments for a scene: a fresh data folder (a run leaves state behind) and its script."""
+def scripted(data, name, extra, music=True):
+    """
+    Game arguments for a scene: a fresh data folder (a run leaves state behind) and its script; without
+    music, the folder starts with a record whose music volume is 0, so that nothing sounds at rest.
+    """
     folder = tempfile.mkdtemp(dir=data)
     script = os.path.join(folder, "moves.txt")
     with open(script, "w") as f:
         f.write(SCENES[name][1])
+    if not music:
+        os.makedirs(os.path.join(folder, "data"))
+        with open(os.path.join(folder, "data", "store.json"), "w") as f:
+            json.dump({"PlayerInfo": json.dumps({"m_Volume_Bgm": 0})}, f)
     return ["--data-dir", os.path.join(folder, "data"), "--offline", "--input", script] + extra
 
 
@@ -210,12 +218,16 @@ def scenes(runs, window, data):
                 c.append((many[2] - one[2]) / 600 * 1000)
                 m.append((many[3] - one[3]) / 600 * 1000)
             print(f"scene pair {i + 1}/{runs} done", file=sys.stderr)
-        idle_rows = {k: [] for k in ("lobby", "lobby, unfocused", "dialog", "stage select", "paused stage", "empty")}
+        idle_rows = {k: [] for k in ("lobby", "lobby, unfocused", "dialog", "stage select", "paused stage",
+                                     "stage select, music 0", "paused stage, music 0", "empty")}
         idle_runs = option("--idle-runs", max(1, runs // 2))
         for i in range(idle_runs):
             for name in ("lobby", "dialog", "stage select", "paused stage"):
                 warm = SCENES[name][0] / 60 + 5
                 idle_rows[name].append(idle(GAME, window + scripted(data, name, []), warm, seconds))
+                if name in ("stage select", "paused stage"):
+                    quiet = idle(GAME, window + scripted(data, name, [], music=False), warm, seconds)
+                    idle_rows[name + ", music 0"].append(quiet)
             idle_rows["lobby, unfocused"].append(idle(GAME, window + scripted(data, "lobby", []), 8, seconds,
                                                       focus_thief=[EMPTY, "--window", "200x200", "--fps", "10"]))
             idle_rows["empty"].append(idle(EMPTY, window + ["--fps", "60"], 5, seconds))

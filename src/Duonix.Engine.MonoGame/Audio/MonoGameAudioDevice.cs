@@ -27,7 +27,15 @@ namespace Duonix.Engine.MonoGame.Audio;
 /// </para>
 /// Finished voices are released when the next one starts. A clip's sound is read when it first plays on
 /// a device that is not silent: a 16-bit file's straight into the device's buffer, keeping no samples (a
-/// music track is then held once, by OpenAL). Frame thread only.
+/// music track is then held once, by OpenAL). A clip longer than <see cref="HeldSeconds"/> (a music
+/// track) gives its sound back once its last voice is released, so tracks played one after another are
+/// not all held at once. Frame thread only.
+/// <para>
+/// OpenAL mixes all the time, silence too. Once no voice has been heard for <see cref="QuietSeconds"/>
+/// (none playing at a volume above 0) <see cref="PauseWhenQuiet"/> pauses the whole device, and
+/// anything that could be heard again (a start, a volume raised) resumes it first. The wait lets the
+/// last sound's tail, already mixed, play out.
+/// </para>
 /// </summary>
 public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 {
@@ -37,20 +45,41 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     private readonly List<SoundEffect> effects = new();
     private readonly List<int> ended = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Func<double> now;
+    private IDevicePause? pause;
+    private double quietSince = -1;
     private int lastVoice;
     private bool limitWarned;
+
+    /// <summary>Clips longer than this are held by the device only while a voice of theirs is live.</summary>
+    public const float HeldSeconds = 5f;
+
+    /// <summary>How long nothing is heard before the device is paused.</summary>
+    public const double QuietSeconds = 0.5;
 
     public MonoGameAudioDevice(Log log) : this(log, CreateEffect)
     {
     }
 
-    /// <summary>For tests: how clips become sound effects (a factory that throws stands for a machine without sound).</summary>
-    internal MonoGameAudioDevice(Log log, Func<AudioClip, byte[], SoundEffect> makeEffect)
+    /// <summary>
+    /// For tests: how clips become sound effects (a factory that throws stands for a machine without
+    /// sound), and, where given, the pause and the clock to use in place of OpenAL's and real time.
+    /// </summary>
+    internal MonoGameAudioDevice(Log log, Func<AudioClip, byte[], SoundEffect> makeEffect,
+        IDevicePause? pause = null, Func<double>? now = null)
     {
         this.log = log ?? throw new ArgumentNullException(nameof(log));
         this.makeEffect = makeEffect;
+        this.now = now ?? (() => clock.Elapsed.TotalSeconds);
         Probe();
+        if (!IsSilent) this.pause = pause ?? OpenAlDevicePause.Find();
     }
+
+    /// <summary>True while the device is paused for quiet.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True where the device can be paused at all.</summary>
+    public bool CanPause => pause != null;
 
     /// <summary>True once the device failed and plays nothing more.</summary>
     public bool IsSilent { get; private set; }
@@ -72,12 +101,21 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         // An empty clip (a WAVE file with an empty data chunk) has nothing to hear. MonoGame refuses a
         // sound of no bytes, and any refusal here would silence the device for the rest of the run.
         if (IsSilent || clip.FrameCount == 0) return id;
+        try
+        {
+            ReleaseEnded(); // first: a track that ended gives its sound back before it is read again
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+            return id;
+        }
         // A clip loaded from a file reads its samples on first use. A file that can no longer be read
         // is a broken asset, reported to the caller as at load, not a failed device to go silent for.
         byte[]? pcm = clip.DeviceHandle is SoundEffect { IsDisposed: false } ? null : clip.ToPcm16Bytes();
         try
         {
-            ReleaseEnded();
+            Wake();
             var voice = new DeviceVoice(clip, pitch, Now);
             voice.Instance = Begin(EffectOf(clip, pcm), volume, pitch, loop);
             voices[id] = voice;
@@ -101,6 +139,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         try
         {
             v.Release();
+            LetGoIfUnused(v.Clip);
         }
         catch (Exception e)
         {
@@ -114,6 +153,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         if (v == null) return;
         try
         {
+            if (volume > 0f) Wake();
             v.Instance!.Volume = Math.Clamp(volume, 0f, 1f);
         }
         catch (Exception e)
@@ -163,10 +203,38 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     internal (float Volume, float Pitch, bool Loop)? SettingsOf(int voice) =>
         Live(voice)?.Instance is SoundEffectInstance i ? (i.Volume, i.Pitch, i.IsLooped) : null;
 
+    /// <summary>
+    /// Pauses the device once nothing has been heard for <see cref="QuietSeconds"/>; called every frame.
+    /// Cheap while paused or sounding: a look at each voice's state.
+    /// </summary>
+    public void PauseWhenQuiet()
+    {
+        if (IsPaused || pause == null || IsSilent) return;
+        try
+        {
+            if (AnyHeard())
+            {
+                quietSince = -1;
+                return;
+            }
+            double t = Now;
+            if (quietSince < 0) quietSince = t;
+            if (t - quietSince < QuietSeconds) return;
+            ReleaseEnded();
+            pause.Pause();
+            IsPaused = true;
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+        }
+    }
+
     public void Dispose()
     {
         try
         {
+            Wake();
             foreach (DeviceVoice v in voices.Values) v.Release();
             foreach (SoundEffect effect in effects) effect.Dispose();
         }
@@ -178,7 +246,22 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         effects.Clear();
     }
 
-    private double Now => clock.Elapsed.TotalSeconds;
+    private double Now => now();
+
+    private void Wake()
+    {
+        quietSince = -1;
+        if (!IsPaused) return;
+        IsPaused = false;
+        pause!.Resume();
+    }
+
+    private bool AnyHeard()
+    {
+        foreach (DeviceVoice v in voices.Values)
+            if (v.Instance is { IsDisposed: false } i && i.Volume > 0f && i.State == SoundState.Playing) return true;
+        return false;
+    }
 
     // Opens OpenAL now rather than on the first sound, so that a machine without sound says so at
     // start-up, while the log is still on (the game switches logging off once it has started).
@@ -250,7 +333,21 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
             if (i == null || i.IsDisposed || i.State == SoundState.Stopped) ended.Add(pair.Key);
         }
         for (int i = 0; i < ended.Count; i++)
-            if (voices.Remove(ended[i], out DeviceVoice? v)) v.Release();
+        {
+            if (!voices.Remove(ended[i], out DeviceVoice? v)) continue;
+            v.Release();
+            LetGoIfUnused(v.Clip);
+        }
+    }
+
+    private void LetGoIfUnused(AudioClip clip)
+    {
+        if (clip.Length <= HeldSeconds || clip.DeviceHandle is not SoundEffect effect) return;
+        foreach (DeviceVoice other in voices.Values)
+            if (other.Clip == clip) return;
+        clip.DeviceHandle = null;
+        effects.Remove(effect);
+        effect.Dispose();
     }
 
     private DeviceVoice? Live(int voice) =>

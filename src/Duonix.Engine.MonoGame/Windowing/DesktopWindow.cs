@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Duonix.Engine.Audio;
 using Duonix.Engine.Drawing;
 using Duonix.Engine.Hosting;
+using Duonix.Engine.MonoGame.Audio;
 using Duonix.Engine.MonoGame.Input;
 using Duonix.Engine.MonoGame.Platform;
 using Duonix.Engine.MonoGame.Rendering;
@@ -248,6 +250,7 @@ public sealed class DesktopWindow : Game
         }
         host.Step((float)frameSeconds, now);
         lastStepSeconds = now;
+        if (host.Scene.Subsystem<AudioSystem>().Device is MonoGameAudioDevice sound) sound.PauseWhenQuiet();
         if (host.Services.Device.QuitRequested) Close();
         string title = host.Services.Window.Title;
         if (!ReferenceEquals(title, appliedTitle))

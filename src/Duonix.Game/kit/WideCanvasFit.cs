@@ -21,6 +21,9 @@ public sealed class WideCanvasFit : Engine.Scene.Component
     /// <summary>The most it grows: windows of one kind with panels of different sizes keep text of about one size.</summary>
     public float MaxFactor = float.MaxValue;
 
+    /// <summary>The least it grows on a wide screen: a full-screen window with no panel to fit sets only this.</summary>
+    public float MinFactor = 1f;
+
     private Vector2 laidScreen, laidContent;
 
     protected override void OnEnable() => Apply();
@@ -30,13 +33,15 @@ public sealed class WideCanvasFit : Engine.Scene.Component
     private void Apply()
     {
         Canvas? canvas = GetComponent<Canvas>();
-        if (canvas == null || Content == null) return;
+        if (canvas == null) return;
         var screen = new Vector2(canvas.ScreenWidth, canvas.ScreenHeight);
-        Vector2 content = Content.SizeDelta;
+        Vector2 content = Content?.SizeDelta ?? Vector2.Zero;
         if (screen == laidScreen && content == laidContent) return;
         laidScreen = screen;
         laidContent = content;
-        canvas.ScaleFactor = MathF.Min(MaxFactor, Factor(canvas.ScreenWidth, canvas.ScreenHeight, content, HeightShare, WidthShare));
+        float factor = Factor(canvas.ScreenWidth, canvas.ScreenHeight, content, HeightShare, WidthShare);
+        if (PlayScreenMetrics.IsLandscape(screen.X, screen.Y)) factor = MathF.Max(MinFactor, factor);
+        canvas.ScaleFactor = MathF.Min(MaxFactor, factor);
     }
 
     /// <summary>The canvas factor for <paramref name="content"/> reference units on a <paramref name="width"/> × <paramref name="height"/> pixel window.</summary>

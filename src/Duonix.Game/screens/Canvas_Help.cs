@@ -60,9 +60,20 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>, IBackClosable
     /// <summary>Page Up and Page Down (a controller's shoulder buttons) turn the pages as the arrows do.</summary>
     protected override void OnUpdate()
     {
+        FitControls();
         if (!IsShow || !m_CanInput() || OpenDialogs.Any) return;
         if (Input.KeyDown(Engine.Input.Key.PageDown)) OnNext();
         else if (Input.KeyDown(Engine.Input.Key.PageUp)) OnPrevious();
+    }
+
+    /// <summary>The controls columns take the panel's whole width on a wide window, where the panel cannot grow enough.</summary>
+    private void FitControls()
+    {
+        Canvas? canvas = GetComponent<Canvas>();
+        if (canvas == null) return;
+        bool wide = PlayScreenMetrics.IsLandscape(canvas.ScreenWidth, canvas.ScreenHeight);
+        m_Controls?.UseWidth(wide);
+        m_PadControls?.UseWidth(wide);
     }
 
     public override void Show()
@@ -71,6 +82,7 @@ public class Canvas_Help : CanvasWindow<Canvas_Help>, IBackClosable
         base.Show();
         if (!wasShown) PauseARunningStage();
         for (int i = 0; i < m_TextLabels.Length && i < m_TextIds.Length; i++) m_TextLabels[i].Text = GM.Text(m_TextIds[i]);
+        FitControls();
         m_Controls?.Fill(GM.Text(m_ControlsTextId));
         m_PadControls?.Fill(PadGlyphs.Fill(GM.Text(m_PadControlsTextId), Input.Pads.Layout));
         pageNumber = 0;

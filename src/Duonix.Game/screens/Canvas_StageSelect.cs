@@ -64,6 +64,7 @@ public class Canvas_StageSelect : CanvasWindow<Canvas_StageSelect>, IBackClosabl
         if (Text_Title != null) Text_Title.Text = GM.Text("Label_StageSelect");
         m_ProgressUpdate();
         m_FillButtons();
+        GetComponent<StageSelectFit>()?.Apply();
         PlayerInfo? record = Record;
         if (record != null) ScrollToStage(record.m_Stage_NewStageIndexNumber());
     }

@@ -13,14 +13,18 @@ namespace Duonix;
 public sealed class ControlsTable
 {
     public readonly TextLabel Keys, Actions;
-    public readonly float Width, Gap;
+    /// <summary>The room for the pair of columns on an upright window, and on a wide one (where a larger font is wanted).</summary>
+    public readonly float Width, WideWidth, Gap;
     public readonly int FontSize;
 
-    public ControlsTable(TextLabel keys, TextLabel actions, float width, float gap, int fontSize)
+    private float width;
+
+    public ControlsTable(TextLabel keys, TextLabel actions, float width, float wideWidth, float gap, int fontSize)
     {
         Keys = keys;
         Actions = actions;
-        Width = width;
+        Width = this.width = width;
+        WideWidth = wideWidth;
         Gap = gap;
         FontSize = fontSize;
         Keys.Wrap = Actions.Wrap = false;
@@ -48,9 +52,23 @@ public sealed class ControlsTable
         }
         Keys.Text = keys.ToString();
         Actions.Text = actions.ToString();
+        Refit();
+    }
+
+    /// <summary>Places the columns in the room of a wide window or an upright one; nothing moves when that room is unchanged.</summary>
+    public void UseWidth(bool wide)
+    {
+        float room = wide ? WideWidth : Width;
+        if (room == width) return;
+        width = room;
+        Refit();
+    }
+
+    private void Refit()
+    {
         Place(FontSize);
         float total = Total();
-        if (total > Width) Place((int)MathF.Floor(FontSize * (Width - Gap) / (total - Gap)));
+        if (total > width) Place((int)MathF.Floor(FontSize * (width - Gap) / (total - Gap)));
     }
 
     private float Total() => Keys.PreferredWidth + Gap + Actions.PreferredWidth;
@@ -60,8 +78,8 @@ public sealed class ControlsTable
         Keys.FontSize = Actions.FontSize = fontSize;
         // Wide rectangles first, so the measured widths are those of unbroken lines.
         RectNode keyNode = Keys.SceneObject.GetComponent<RectNode>()!, actionNode = Actions.SceneObject.GetComponent<RectNode>()!;
-        keyNode.SizeDelta = new Vector2(Width * 2f, keyNode.SizeDelta.Y);
-        actionNode.SizeDelta = new Vector2(Width * 2f, actionNode.SizeDelta.Y);
+        keyNode.SizeDelta = new Vector2(width * 2f, keyNode.SizeDelta.Y);
+        actionNode.SizeDelta = new Vector2(width * 2f, actionNode.SizeDelta.Y);
         float keyWidth = Keys.PreferredWidth, actionWidth = Actions.PreferredWidth;
         float left = -(keyWidth + Gap + actionWidth) * 0.5f;
         keyNode.Pivot = new Vector2(1f, 1f);

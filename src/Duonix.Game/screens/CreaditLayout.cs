@@ -45,6 +45,9 @@ public static class CreaditLayout
 
     private const float ColumnWidth = 1000f, ViewTop = 220f, ViewBottom = 60f;
 
+    /// <summary>How much larger the credits are drawn on a wide window.</summary>
+    public const float WideFactor = 1.4f;
+
     public static Canvas_Creadit Build(SceneObject root, UiSkin skin)
     {
         Canvas_Creadit window = UiKit.Window<Canvas_Creadit>(root, "Canvas_Creadit");
@@ -72,6 +75,10 @@ public static class CreaditLayout
         float height = 0f;
         for (int i = 0; i < Entries.Length; i++) height += Entry(column, i, Entries[i].Kind, Entries[i].Text);
         content.SizeDelta = new Vector2(ColumnWidth, height);
+
+        // The roll fills the screen's height whatever its shape; on a wide one the lines would read small.
+        WideCanvasFit grow = w.AddComponent<WideCanvasFit>();
+        grow.MinFactor = grow.MaxFactor = WideFactor;
         return window;
     }
 

@@ -59,7 +59,24 @@ public static class HelpLayout
         window.m_TextLabels = new TextLabel[texts.Count];
         window.m_TextIds = new string[texts.Count];
         for (int i = 0; i < texts.Count; i++) (window.m_TextLabels[i], window.m_TextIds[i]) = texts[i];
+        FitWide(window, panel);
         return window;
+    }
+
+    /// <summary>Share of a wide window's height the panel grows to.</summary>
+    public const float WideHeightShare = 0.97f;
+
+    /// <summary>
+    /// The tall panel can grow only a little on a wide window before it leaves the screen, so there its
+    /// page texts, captions and page indicator also get larger. The controls columns size their own font.
+    /// </summary>
+    private static void FitWide(Canvas_Help window, RectNode panel)
+    {
+        WideCanvasFit grow = window.SceneObject.AddComponent<WideCanvasFit>();
+        grow.Content = panel;
+        grow.HeightShare = WideHeightShare;
+        var small = new List<TextLabel>(window.m_TextLabels) { window.Text_PageNumber! };
+        window.SceneObject.AddComponent<WideTextFloor>().Attach(small.ToArray());
     }
 
     /// <summary>A page: a table over the whole page area, its rows from the top.</summary>
@@ -234,7 +251,7 @@ public static class HelpLayout
         TextLabel keys = ControlsColumn(page, keysName);
         TextLabel actions = ControlsColumn(page, "Text_Actions");
         actions.Color = UiSkin.InkSoft;
-        return new ControlsTable(keys, actions, PageWidth - 20f, 36f, UiSkin.BodySize);
+        return new ControlsTable(keys, actions, PageWidth - 20f, PanelWidth - 40f, 36f, UiSkin.BodySize);
     }
 
     private static TextLabel ControlsColumn(SceneObject page, string name)

@@ -48,6 +48,7 @@ public static class StageSelectLayout
         window.Scroll_Stages = Grid(w, skin, window, stageCount);
 
         window.Button_Back = UiKit.IconButton(w, "Button_Back", skin, "back", UiKit.BottomCenter, new Vector2(0f, 50f), 150f, UiSkin.Sky);
+        w.AddComponent<StageSelectFit>().Attach(window, progress);
         return window;
     }
 
@@ -59,20 +60,34 @@ public static class StageSelectLayout
             ImageType.Sliced);
         SceneObject viewObject = scroll.SceneObject;
 
-        int rows = (stageCount + Columns - 1) / Columns;
-        float height = Pad * 2f + rows * Cell + Math.Max(0, rows - 1) * Gap;
-        RectNode content = UiKit.Node(viewObject, "Content", UiKit.TopCenter, Vector2.Zero, new Vector2(GridWidth, height));
+        RectNode content = UiKit.Node(viewObject, "Content", UiKit.TopCenter, Vector2.Zero, new Vector2(GridWidth, 0f));
         scroll.Content = content;
 
-        float left = (GridWidth - (Columns * Cell + (Columns - 1) * Gap)) * 0.5f;
         window.ItemButtons = new Canvas_StageSelect_Button[stageCount];
         for (int i = 0; i < stageCount; i++)
-        {
-            var position = new Vector2(left + (i % Columns) * (Cell + Gap), -Pad - (i / Columns) * (Cell + Gap));
-            window.ItemButtons[i] = StageButton(content.SceneObject, "Stage_" + (i + 1), position, skin, window.IconLock);
-        }
+            window.ItemButtons[i] = StageButton(content.SceneObject, "Stage_" + (i + 1), Vector2.Zero, skin, window.IconLock);
+        Arrange(content, window.ItemButtons, Columns, GridWidth);
         return scroll;
     }
+
+    /// <summary>
+    /// Places the buttons <paramref name="columns"/> to a row, centred in a grid <paramref name="width"/> wide,
+    /// and sizes the content to hold every row.
+    /// </summary>
+    public static void Arrange(RectNode content, Canvas_StageSelect_Button[] buttons, int columns, float width)
+    {
+        int rows = (buttons.Length + columns - 1) / columns;
+        content.SizeDelta = new Vector2(width, Pad * 2f + rows * Cell + Math.Max(0, rows - 1) * Gap);
+        float left = (width - (columns * Cell + (columns - 1) * Gap)) * 0.5f;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            RectNode node = buttons[i].SceneObject.GetComponent<RectNode>()!;
+            node.AnchoredPosition = new Vector2(left + (i % columns) * (Cell + Gap), -Pad - (i / columns) * (Cell + Gap));
+        }
+    }
+
+    /// <summary>How many columns of buttons a grid <paramref name="width"/> wide holds (at least one).</summary>
+    public static int ColumnsFor(float width) => Math.Max(1, (int)((width - 2f * Pad + Gap) / (Cell + Gap)));
 
     /// <summary>How far the newest stage's ring stands out round the face, in reference pixels.</summary>
     public const float NewestRing = 14f;

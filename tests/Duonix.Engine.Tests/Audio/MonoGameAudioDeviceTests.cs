@@ -143,6 +143,104 @@ public class MonoGameAudioDeviceTests
         device.Stop(tone);
     }
 
+    [SkippableFact]
+    public void The_device_pauses_once_nothing_is_heard_and_resumes_before_anything_can_be()
+    {
+        var sink = new MemoryLogSink();
+        var pause = new RecordingPause();
+        double t = 0;
+        using var device = new MonoGameAudioDevice(new Log(sink), (clip, pcm) => new SoundEffect(pcm, clip.SampleRate, AudioChannels.Mono), pause, () => t);
+        Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+        pause.Device = device;
+
+        int music = device.Start(Tone(0.15f), 0f, 1f, loop: true); // a track at volume 0 is not heard
+        int blip = device.Start(Tone(0.1f), 1f, 1f, loop: false);
+        device.PauseWhenQuiet();
+        t = 5;
+        device.PauseWhenQuiet();
+        Assert.False(device.IsPaused); // the blip sounds
+
+        Thread.Sleep(300);
+        Assert.Equal(SoundState.Stopped, device.StateOf(blip));
+        device.PauseWhenQuiet();
+        t += MonoGameAudioDevice.QuietSeconds * 0.9;
+        device.PauseWhenQuiet();
+        Assert.False(device.IsPaused); // the blip's tail may still be in the device's buffer
+        t += MonoGameAudioDevice.QuietSeconds * 0.2;
+        device.PauseWhenQuiet();
+        Assert.True(device.IsPaused);
+
+        device.SetVolume(music, 0f); // still not heard: stays paused
+        Assert.True(device.IsPaused);
+        device.SetVolume(music, 0.5f);
+        Assert.False(device.IsPaused);
+        device.SetVolume(music, 0f);
+        t += 1;
+        device.PauseWhenQuiet();
+        t += 1;
+        device.PauseWhenQuiet();
+        int next = device.Start(Tone(0.1f), 1f, 1f, loop: false);
+
+        // the ended blip went before the pause; the music alone is live when the next start resumes
+        Assert.Equal(["pause", "resume with 1 voices", "pause", "resume with 1 voices"], pause.Calls);
+        Assert.Equal(SoundState.Playing, device.StateOf(next));
+        Assert.Equal(0, sink.Count);
+    }
+
+    [SkippableFact]
+    public void A_voice_started_on_a_paused_openal_device_plays_to_its_end()
+    {
+        var sink = new MemoryLogSink();
+        double t = 0;
+        using var device = new MonoGameAudioDevice(new Log(sink), (clip, pcm) => new SoundEffect(pcm, clip.SampleRate, AudioChannels.Mono), null, () => t);
+        Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+        Assert.True(device.CanPause); // OpenAL Soft, as MonoGame ships it
+
+        device.PauseWhenQuiet();
+        t = 1;
+        device.PauseWhenQuiet();
+        Assert.True(device.IsPaused);
+        int voice = device.Start(Tone(0.1f), 1f, 1f, loop: false);
+        Thread.Sleep(400);
+
+        // a paused device moves no source on: the voice ends only if the device was resumed
+        Assert.Equal(SoundState.Stopped, device.StateOf(voice));
+        Assert.False(device.IsPaused);
+        Assert.Equal(0, sink.Count);
+    }
+
+    [SkippableFact]
+    public void A_track_gives_its_sound_back_when_its_last_voice_goes_and_an_effect_keeps_it()
+    {
+        var sink = new MemoryLogSink();
+        using var device = new MonoGameAudioDevice(new Log(sink));
+        Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+        AudioClip track = Tone(MonoGameAudioDevice.HeldSeconds + 0.5f), effect = Tone(0.15f);
+
+        int first = device.Start(track, 1f, 1f, loop: true);
+        int second = device.Start(track, 1f, 1f, loop: false);
+        int blip = device.Start(effect, 1f, 1f, loop: false);
+        device.Stop(first);
+        Assert.NotNull(track.DeviceHandle); // the other voice still sounds it
+        device.Stop(second);
+        device.Stop(blip);
+
+        Assert.Null(track.DeviceHandle);
+        Assert.NotNull(effect.DeviceHandle);
+        int again = device.Start(track, 1f, 1f, loop: false); // read again
+        Assert.Equal(SoundState.Playing, device.StateOf(again));
+        Assert.Equal(0, sink.Count);
+        device.Stop(again);
+    }
+
+    private sealed class RecordingPause : IDevicePause
+    {
+        public MonoGameAudioDevice? Device { get; set; }
+        public List<string> Calls { get; } = new();
+        public void Pause() => Calls.Add("pause");
+        public void Resume() => Calls.Add($"resume with {Device!.VoiceCount} voices");
+    }
+
     private static AudioClip Tone(float seconds)
     {
         const int rate = 22050;

@@ -8,18 +8,18 @@ namespace Duonix.Game.Tests.Screens;
 public sealed class StageSelectTests
 {
     /// <summary>A game whose saved record has the first <paramref name="cleared"/> stages cleared (grade i mod 11), in the lobby.</summary>
-    private static GameSceneRun InLobby(int cleared)
+    internal static GameSceneRun InLobby(int cleared, int width = 540, int height = 960)
     {
         var store = new MemoryKeyValueStore();
         var record = new PlayerInfo();
         for (int i = 0; i < cleared; i++) record.m_Stage_ClearInfo.Add(new PlayerInfo.StageClearInfo(i, i % 11));
         store.SetString(PlayerInfo.m_SaveKey, record.ToJson());
-        var run = new GameSceneRun(store);
+        var run = new GameSceneRun(store, width: width, height: height);
         Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.IsShow));
         return run;
     }
 
-    private static Canvas_StageSelect Open(GameSceneRun run)
+    internal static Canvas_StageSelect Open(GameSceneRun run)
     {
         Canvas_StageSelect window = Canvas_StageSelect.inst!;
         window.Show();
