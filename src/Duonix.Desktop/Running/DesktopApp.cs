@@ -235,10 +235,11 @@ public sealed class DesktopApp
         IReadOnlyList<Texture> pictures = Array.Empty<Texture>();
         _ = Task.Run(() =>
         {
+            MonoGameAudioDevice? audio = null;
             try
             {
                 if (frames > 0) WaitForStore(store);
-                var audio = new MonoGameAudioDevice(services.Log);
+                audio = new MonoGameAudioDevice(services.Log);
                 host.Scene.Subsystem<AudioSystem>().Device = audio;
                 BuildScene(host.Scene, options);
                 _ = services.Device.IsNetworkReachable; // the ad checker's first question, asked ahead
@@ -247,6 +248,8 @@ public sealed class DesktopApp
             }
             catch (Exception e)
             {
+                // The run ends with this crash: the sound device opened for it must not outlive it.
+                audio?.Dispose();
                 built.SetException(e);
                 return;
             }
