@@ -29,6 +29,7 @@ public class SamePixelsTests
         cases.AddRange(CoverageCases.Make());
         cases.AddRange(PlainMiddleCases.Make());
         cases.AddRange(BatchMergeCases.Make());
+        cases.AddRange(CoverCullCases.Make());
 
         var builds = new List<Action<DrawList>>();
         foreach (PixelCase c in cases)

@@ -15,6 +15,7 @@ public static class BenchScenes
         ("game", "what a plain run shows (the game's own first scene: the lobby)", s => GameEntry.BuildScene(s, new GameSettings())),
         ("play", "the game in play on an 80-tile stage: a pair tapped every 12 frames, lines, stars, effects, flights", PlayDriver.Build),
         ("stages", "the game's stage select open over the lobby, its list flung up and down", StageSelectDriver.Build),
+        ("dialog", "the game's options window open over the lobby, drifting behind its dimming", DialogDriver.Build),
         ("buttons", "300 buttons built from the engine's widgets in a scroll list, flung and dragged", StageListScene.Build),
     };
 

@@ -156,18 +156,36 @@ public static class SceneBench
         var c = CultureInfo.InvariantCulture;
         foreach (DrawBatch b in list.Batches)
         {
-            double area = 0;
-            for (int i = b.IndexStart; i + 2 < b.IndexStart + b.IndexCount; i += 3)
-            {
-                System.Numerics.Vector2 p = v[ix[i]].Position, q = v[ix[i + 1]].Position, r = v[ix[i + 2]].Position;
-                area += Math.Abs((q.X - p.X) * (r.Y - p.Y) - (r.X - p.X) * (q.Y - p.Y)) / 2;
-            }
+            double area = Area(v, ix, b);
             total += area;
             string clip = b.Clip.Width == 0 ? "" : $" clip {b.Clip.X},{b.Clip.Y} {b.Clip.Width}x{b.Clip.Height}";
             Console.WriteLine(string.Format(c, "  {0} {1} {2}: {3} triangles, {4:F3} screens{5}",
                 b.Kind, b.Texture?.Name ?? "-", b.Blend, b.IndexCount / 3, area / screen, clip));
         }
         Console.WriteLine(string.Format(c, "  clear colour {0}; triangles cover {1:F2} screens (off-screen parts included)", list.ClearColor, total / screen));
+        int built = list.BatchCount;
+        list.CullHidden();
+        list.MergeBatches();
+        Console.WriteLine(string.Format(c, "  as drawn, without what no pixel shows and merged: {0} batches (built {1}), triangles cover {2:F2} screens",
+            list.BatchCount, built, Covered(list) / screen));
+    }
+
+    private static double Covered(DrawList list)
+    {
+        double area = 0;
+        foreach (DrawBatch b in list.Batches) area += Area(list.Vertices, list.Indices, b);
+        return area;
+    }
+
+    private static double Area(ReadOnlySpan<DrawVertex> v, ReadOnlySpan<int> ix, in DrawBatch b)
+    {
+        double area = 0;
+        for (int i = b.IndexStart; i + 2 < b.IndexStart + b.IndexCount; i += 3)
+        {
+            System.Numerics.Vector2 p = v[ix[i]].Position, q = v[ix[i + 1]].Position, r = v[ix[i + 2]].Position;
+            area += Math.Abs((q.X - p.X) * (r.Y - p.Y) - (r.X - p.X) * (q.Y - p.Y)) / 2;
+        }
+        return area;
     }
 
     private readonly record struct Figures(long[] Ticks, int Count, int WarmUp, long Allocated, int Collections, DrawList List);

@@ -62,11 +62,13 @@ public sealed class DrawListRenderer : IDisposable
 
     /// <summary>
     /// Clears to the list's <see cref="DrawList.ClearColor"/> and draws the whole list; the list's screen
-    /// size must be the target's size. The list's batches are merged first where the order allows
+    /// size must be the target's size. What no pixel shows is left out first (<see cref="DrawList.CullHidden"/>:
+    /// a software renderer pays for every covered pixel), and the list's batches are merged where the order allows
     /// (<see cref="DrawList.MergeBatches"/>): a draw call costs a GL driver far more than the merge.
     /// </summary>
     public void Draw(DrawList list)
     {
+        list.CullHidden();
         list.MergeBatches();
         int width = list.ScreenWidth, height = list.ScreenHeight;
         // A back-buffer resize does not always carry the viewport along (a full-screen switch that SDL's

@@ -14,6 +14,7 @@ public sealed class DrawList
     private DrawBatch[] batches = new DrawBatch[256];
     private PixelRect clip;
     private BatchMerger? merger;
+    private CoverCull? cull;
 
     public DrawList(Texture white) => White = white;
 
@@ -167,6 +168,19 @@ public sealed class DrawList
             Kind = DrawBatchKind.ScreenPass, Pass = pass, PassAmount = amount, PassColor = color, Texture = mask,
             IndexStart = IndexCount,
         };
+    }
+
+    /// <summary>
+    /// Once the list is complete, before merging: leaves out triangles that no pixel shows (off screen,
+    /// fully transparent, or under an opaque plain rectangle drawn later; see <see cref="CoverCull"/>).
+    /// </summary>
+    public void CullHidden()
+    {
+        cull ??= new CoverCull();
+        int indexCount = IndexCount, vertexCount = VertexCount;
+        cull.Apply(batches, BatchCount, ref indices, ref indexCount, ref vertices, ref vertexCount, ScreenWidth, ScreenHeight, White);
+        IndexCount = indexCount;
+        VertexCount = vertexCount;
     }
 
     /// <summary>
