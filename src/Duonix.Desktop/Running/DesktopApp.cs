@@ -142,9 +142,11 @@ public sealed class DesktopApp
     {
         dataFolder = DataFolder.Prepare(options.DataDirectory);
         var log = new Log(new ConsoleLogSink(error));
-        using FileKeyValueStore store = FileKeyValueStore.Open(dataFolder, log);
-        // Said here as well as in the log: the game switches its log off at start-up.
-        if (store.OpenMessage.Length > 0) error.WriteLine("Duonix: " + store.OpenMessage);
+        // Opening the store is mostly the runtime loading its JSON reader: it overlaps the set-up below
+        // and, in a scripted run, the window's creation. Its failures still end the run with exit 3.
+        string folder = dataFolder;
+        using var store = new PendingKeyValueStore(() => FileKeyValueStore.Open(folder, log));
+        if (options.Headless || WindowFrames(options) == 0) WaitForStore(store);
 
         var device = new DeviceInfo(log, new SystemProcessLauncher()) { Offline = options.Offline, ApplicationVersion = Version };
         device.Facilities.DataFolder = dataFolder;
@@ -183,11 +185,27 @@ public sealed class DesktopApp
         return ExitCodes.Done;
     }
 
-    private int RunWindow(EngineServices services, LaunchOptions options, IKeyValueStore store, TerminationSignals signals)
+    /// <summary>
+    /// Waits for the store to open and tells what its open found. A player's run waits before its window
+    /// (for the remembered placement, and so that a data folder that cannot be used is told before any
+    /// window shows); a scripted run on the scene's worker.
+    /// </summary>
+    private void WaitForStore(PendingKeyValueStore store)
+    {
+        FileKeyValueStore opened = store.WaitOpened();
+        // Said here as well as in the log: the game switches its log off at start-up.
+        if (opened.OpenMessage.Length > 0) error.WriteLine("Duonix: " + opened.OpenMessage);
+    }
+
+    /// <summary>The frames a windowed run is limited to; 0 for a player's run, which runs until it is closed.</summary>
+    private static int WindowFrames(LaunchOptions options) =>
+        options.Frames ?? (options.ScreenshotPath != null ? LaunchOptions.DefaultScreenshotFrames : 0);
+
+    private int RunWindow(EngineServices services, LaunchOptions options, PendingKeyValueStore store, TerminationSignals signals)
     {
         var host = new GameHost(services) { Script = inputScript };
         services.Device.Facilities.Clipboard = new SdlClipboard();
-        int frames = options.Frames ?? (options.ScreenshotPath != null ? LaunchOptions.DefaultScreenshotFrames : 0);
+        int frames = WindowFrames(options);
         // A player's run opens as the last one closed and is remembered in turn; --window and
         // --fullscreen ask for one run only, and a scripted run opens the same way whatever came before.
         bool remembers = frames == 0 && options.WindowWidth == null && !options.FullScreen;
@@ -219,6 +237,7 @@ public sealed class DesktopApp
         {
             try
             {
+                if (frames > 0) WaitForStore(store);
                 var audio = new MonoGameAudioDevice(services.Log);
                 host.Scene.Subsystem<AudioSystem>().Device = audio;
                 BuildScene(host.Scene, options);

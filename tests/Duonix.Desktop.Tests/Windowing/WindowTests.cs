@@ -63,4 +63,31 @@ public class WindowTests : IDisposable
         Assert.True(image.Height <= expected.Height && image.Height >= expected.Height * 0.9, image.Width + "x" + image.Height + " on " + w + "x" + h);
         Assert.InRange(image.Width * 16.0 / image.Height, 8.9, 9.1);
     }
+
+    // A scripted run opens its store while the window is made: what the open finds must still end the
+    // run as it would before any window (exit 3, nothing changed), or be said (a corrupt file kept aside).
+    [SkippableFact]
+    public void A_scripted_window_run_still_refuses_an_unreadable_store_and_keeps_a_corrupt_one_aside()
+    {
+        Skip.If(display.SkipReason != null, display.SkipReason);
+        string blocked = temp.Combine("blocked");
+        Directory.CreateDirectory(Path.Combine(blocked, "store.json"));
+        string corrupt = temp.Combine("corrupt");
+        Directory.CreateDirectory(corrupt);
+        File.WriteAllText(Path.Combine(corrupt, "store.json"), "{not json");
+
+        (int code, string output, string error) = WindowedRun.Run(display, temp.Path, "--frames", "1", "--data-dir", blocked);
+
+        Assert.True(code == 3, "exit code " + code + "\n" + output + error);
+        Assert.Contains("it is a folder, not a file", error);
+        Assert.DoesNotContain("crashed", error);
+        Assert.DoesNotContain("Ran ", output);
+        Assert.Equal(new[] { Path.Combine(blocked, "store.json") }, Directory.GetFileSystemEntries(blocked));
+
+        (code, output, error) = WindowedRun.Run(display, temp.Path, "--frames", "1", "--data-dir", corrupt);
+
+        Assert.True(code == 0, "exit code " + code + "\n" + output + error);
+        Assert.Contains("could not be read", error);
+        Assert.Single(Directory.GetFiles(corrupt, "store.json.corrupt-*"));
+    }
 }
