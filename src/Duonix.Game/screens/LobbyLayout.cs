@@ -77,6 +77,7 @@ public static class LobbyLayout
             new Vector2(400f, 48f), 36, TextAnchor.MiddleRight);
         lobby.Text_Version.Color = Paper.WithAlpha(0.45f);
         lobby.Text_Version.SceneObject.AddComponent<QevAutoVersion>();
+        fit.Version = lobby.Text_Version.SceneObject.GetComponent<RectNode>();
         ShareOneSheet(w, "lobby symbols");
         return lobby;
     }

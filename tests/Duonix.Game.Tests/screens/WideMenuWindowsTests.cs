@@ -52,6 +52,39 @@ public sealed class WideMenuWindowsTests
         Assert.Equal(1f, window.GetComponent<Canvas>()!.ScaleFactor);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_lobby_turned_wide_reads_in_full_and_turned_back_is_laid_out_as_built(int width, int height)
+    {
+        var run = new GameSceneRun(width: 540, height: 960);
+        Assert.True(run.RunUntil(() => GM.state == E_GameState.Lobby && Canvas_Lobby.inst!.IsShow));
+        run.Host.RunSeconds(0.8f);
+        Canvas_Lobby lobby = Canvas_Lobby.inst!;
+        string upright = WithoutBackdrop(ReadableSizes.Snapshot(lobby.SceneObject));
+
+        run.Resize(width, height);
+        Assert.True(lobby.GetComponent<LobbyFit>()!.IsWide);
+        ReadableSizes.AssertReadable(lobby.SceneObject, $"lobby at {width}x{height}");
+        InterfaceRect version = lobby.Text_Version!.SceneObject.GetComponent<RectNode>()!.GetScreenRect();
+        Assert.True(version.X >= 0f && version.XMax <= width && version.Y >= 0f && version.YMax <= height, $"the version line at {version} leaves the window");
+        LobbyFit fit = lobby.GetComponent<LobbyFit>()!;
+        InterfaceRect hero = fit.Hero!.GetScreenRect(), buttons = fit.Buttons!.GetScreenRect();
+        Assert.True(hero.X >= 0f && hero.XMax <= buttons.X + 0.5f && buttons.XMax <= width, $"the groups at {hero} and {buttons} overlap or leave the window");
+
+        run.Resize(540, 960);
+        Assert.Equal(upright, WithoutBackdrop(ReadableSizes.Snapshot(lobby.SceneObject)));
+    }
+
+    /// <summary>A snapshot less the backdrop's drifting icons, which move on their own.</summary>
+    private static string WithoutBackdrop(string snapshot)
+    {
+        var kept = new System.Text.StringBuilder();
+        foreach (string line in snapshot.Split('\n'))
+            if (!line.StartsWith("Backdrop/", StringComparison.Ordinal)) kept.Append(line).Append('\n');
+        return kept.ToString();
+    }
+
     [Fact]
     public void Help_turned_wide_and_back_is_laid_out_as_built()
     {
