@@ -95,7 +95,15 @@ public sealed class RunningGame : IDisposable
     /// <summary>Waits for the end (at most a minute) and gives its exit code and everything written.</summary>
     public (int Code, string Output, string Error) Exit()
     {
-        Assert.True(process.WaitForExit(60_000), "the game did not end within a minute of being asked");
+        if (!process.WaitForExit(60_000))
+        {
+            // Say where it was: the window title and whatever it wrote, which a bare timeout would lose.
+            string title = XdoTool("search", "--pid", Id.ToString(CultureInfo.InvariantCulture), "getwindowname").Trim();
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail("the game did not end within a minute of being asked (window title '" + title + "')\n"
+                + output.Result + error.Result);
+        }
         process.WaitForExit();
         return (process.ExitCode, output.Result, error.Result);
     }
