@@ -89,11 +89,22 @@ public sealed class RealInputWindowTests : IDisposable
             game.Key("Down");   // the focus ring shows on Play
             game.Key("Return");
             Assert.True(game.WaitFor(() => game.Title(window) == StageTitle, 15), "the keys were lost: " + game.Title(window));
-            game.Signal("INT");
+            // A run started in the background of a shell without job control ignores SIGINT from the start,
+            // and so does the game it starts, as every program should; then the close is asked by SIGTERM.
+            game.Signal(SigIntIgnored() ? "TERM" : "INT");
             (int code, string output, string error) = game.Exit();
             Assert.True(code == 0, "exit code " + code + "\n" + output + error);
             Assert.DoesNotContain("Another copy", error);
         }
+    }
+
+    /// <summary>SIGINT is ignored in this process (and so in the games it starts): /proc/self/status's SigIgn mask.</summary>
+    private static bool SigIntIgnored()
+    {
+        foreach (string line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+                return (Convert.ToUInt64(line[7..].Trim(), 16) & (1UL << 1)) != 0; // SIGINT is 2: bit 1
+        return false;
     }
 
     /// <summary>Where the lobby's Play button is in a 540 x 960 window, from the same game headless.</summary>
