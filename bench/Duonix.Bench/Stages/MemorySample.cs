@@ -5,26 +5,28 @@ namespace Duonix.Bench.Stages;
 
 /// <summary>
 /// What the process holds at one moment: resident memory (and its anonymous part) from /proc/self/status,
-/// the managed heap as of its last collection (size and committed), the C heap in use (glibc's own count,
-/// over all its arenas), and the graphics device's live textures and their bytes.
+/// the managed heap as of its last collection (size and committed), the C heap in use and held (glibc's own
+/// counts, over all its arenas), and the graphics device's live textures and their bytes.
 /// </summary>
 public readonly record struct MemorySample(int Stage, long Frame, long RssKiB, long AnonKiB, long HeapBytes, long CommittedBytes,
-    long NativeInUseBytes, int Textures, long TextureBytes)
+    long NativeInUseBytes, long NativeHeldBytes, int Textures, long TextureBytes)
 {
     public static MemorySample Take(int stage, long frame, (int Count, long Bytes) textures)
     {
         (long rss, long anon) = ReadStatus();
         GCMemoryInfo gc = GC.GetGCMemoryInfo();
-        return new MemorySample(stage, frame, rss, anon, gc.HeapSizeBytes, gc.TotalCommittedBytes, NativeInUse(),
+        (long inUse, long held) = NativeHeap();
+        return new MemorySample(stage, frame, rss, anon, gc.HeapSizeBytes, gc.TotalCommittedBytes, inUse, held,
             textures.Count, textures.Bytes);
     }
 
     public static string Header =>
-        "stage    frame  RSS MiB  anon MiB  heap MiB  committed MiB  C heap MiB  textures  texture MiB";
+        "stage    frame  RSS MiB  anon MiB  heap MiB  committed MiB  C heap MiB  C held MiB  textures  texture MiB";
 
     public string Row() => string.Format(CultureInfo.InvariantCulture,
-        "{0,5} {1,8} {2,8:F1} {3,9:F1} {4,9:F1} {5,14:F1} {6,11:F1} {7,9} {8,12:F1}",
-        Stage, Frame, RssKiB / 1024.0, AnonKiB / 1024.0, Mib(HeapBytes), Mib(CommittedBytes), Mib(NativeInUseBytes), Textures, Mib(TextureBytes));
+        "{0,5} {1,8} {2,8:F1} {3,9:F1} {4,9:F1} {5,14:F1} {6,11:F1} {7,11:F1} {8,9} {9,12:F1}",
+        Stage, Frame, RssKiB / 1024.0, AnonKiB / 1024.0, Mib(HeapBytes), Mib(CommittedBytes), Mib(NativeInUseBytes), Mib(NativeHeldBytes),
+        Textures, Mib(TextureBytes));
 
     private static double Mib(long bytes) => bytes / (1024.0 * 1024.0);
 
@@ -54,16 +56,17 @@ public readonly record struct MemorySample(int Stage, long Frame, long RssKiB, l
     [DllImport("libc", EntryPoint = "mallinfo2")]
     private static extern MallInfo2 mallinfo2();
 
-    private static long NativeInUse()
+    /// <summary>What the C heap hands out now, and what it holds from the system for that (freed blocks it keeps included).</summary>
+    private static (long InUse, long Held) NativeHeap()
     {
         try
         {
             MallInfo2 m = mallinfo2();
-            return (long)(m.UordBlks + m.HBlkHd);
+            return ((long)(m.UordBlks + m.HBlkHd), (long)(m.Arena + m.HBlkHd));
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
-            return -1;
+            return (-1, -1);
         }
     }
 }

@@ -4,6 +4,7 @@ using Duonix.Engine.Audio;
 using Duonix.Engine.Diagnostics;
 using Duonix.Engine.Hosting;
 using Duonix.Engine.MonoGame.Audio;
+using Duonix.Engine.MonoGame.Platform;
 using Duonix.Engine.MonoGame.Windowing;
 using Duonix.Engine.Platform;
 using Duonix.Engine.Randomness;
@@ -22,7 +23,11 @@ namespace Duonix.Bench.Stages;
 /// frames. With --resize-at K the window is resized through a row of sizes at stage K's start and back to
 /// its first size, and the next stages' rows tell whether memory came back.
 /// Run: DISPLAY=:N ALSOFT_DRIVERS=null LIBGL_ALWAYS_SOFTWARE=1 dotnet run -c Release --project bench/Duonix.Bench --
-/// stagerun [--stages N] [--frame-time S] [--resize-at K] [--seed S]
+/// stagerun [--stages N] [--frame-time S] [--resize-at K] [--seed S] [--smaps FOLDER]
+/// [--trim-before-sample 1]
+/// (--smaps saves the process's memory map at stage 2 and at the last stage, to see which mappings grew;
+/// --trim-before-sample 1 hands the C heap's free pages back to the system before each sample, to tell
+/// memory in use from freed memory the C heap keeps).
 /// Exits 1 when the bot failed (a stage did not start, end or clear).
 /// </summary>
 public static class StageRunBench
@@ -32,6 +37,8 @@ public static class StageRunBench
     public static int Run(string[] args)
     {
         int stages = 300, resizeAt = 0, seed = 1;
+        string? smaps = null;
+        bool trim = false;
         float frameTime = 1f / 60f;
         var c = CultureInfo.InvariantCulture;
         for (int i = 0; i + 1 < args.Length; i++)
@@ -40,6 +47,8 @@ public static class StageRunBench
             else if (args[i] == "--frame-time") frameTime = float.Parse(args[++i], c);
             else if (args[i] == "--resize-at") resizeAt = int.Parse(args[++i], c);
             else if (args[i] == "--seed") seed = int.Parse(args[++i], c);
+            else if (args[i] == "--smaps") smaps = args[++i];
+            else if (args[i] == "--trim-before-sample") trim = args[++i] == "1";
         }
 
         string folder = Path.Combine(Path.GetTempPath(), "duonix-stagerun-" + Environment.ProcessId);
@@ -60,6 +69,8 @@ public static class StageRunBench
             GameEntry.BuildScene(host.Scene, new GameSettings());
             WindowStageBot bot = host.Scene.CreateObject("Bench stage bot").AddComponent<WindowStageBot>();
             bot.Stages = stages;
+            if (trim) bot.BeforeSample = static () => NativeHeap.GiveBackFreedMemory();
+            if (smaps != null) bot.Sampled = s => SaveMappings(smaps, s, stages);
             return RunWindow(host, bot, frameTime, resizeAt);
         }
         finally
@@ -100,12 +111,21 @@ public static class StageRunBench
             high = Math.Max(high, s[i].RssKiB);
         }
         Console.WriteLine(string.Format(c,
-            "from stage {0} to {1}: RSS {2:+0.0;-0.0} MiB (range {3:F1}-{4:F1}), anon {5:+0.0;-0.0}, managed heap {6:+0.0;-0.0}, committed {7:+0.0;-0.0}, C heap {8:+0.0;-0.0} MiB, textures {9:+0;-0} ({10:+0.0;-0.0} MiB)",
+            "from stage {0} to {1}: RSS {2:+0.0;-0.0} MiB (range {3:F1}-{4:F1}), anon {5:+0.0;-0.0}, managed heap {6:+0.0;-0.0}, committed {7:+0.0;-0.0}, C heap {8:+0.0;-0.0} MiB (held {9:+0.0;-0.0}), textures {10:+0;-0} ({11:+0.0;-0.0} MiB)",
             first.Stage, last.Stage, (last.RssKiB - first.RssKiB) / 1024.0, low / 1024.0, high / 1024.0, (last.AnonKiB - first.AnonKiB) / 1024.0,
-            Mib(last.HeapBytes - first.HeapBytes), Mib(last.CommittedBytes - first.CommittedBytes), Mib(last.NativeInUseBytes - first.NativeInUseBytes),
+            Mib(last.HeapBytes - first.HeapBytes), Mib(last.CommittedBytes - first.CommittedBytes), Mib(last.NativeInUseBytes - first.NativeInUseBytes), Mib(last.NativeHeldBytes - first.NativeHeldBytes),
             last.Textures - first.Textures, Mib(last.TextureBytes - first.TextureBytes)));
         Console.WriteLine(string.Format(c, "result stagerun stages={0} rss_growth_mib={1:F1} rss_first_mib={2:F1} rss_last_mib={3:F1}",
             s.Count, (last.RssKiB - first.RssKiB) / 1024.0, first.RssKiB / 1024.0, last.RssKiB / 1024.0));
+    }
+
+    /// <summary>The process's memory map with each mapping's resident size, at stage 2 and at the last: what grew between them.</summary>
+    private static void SaveMappings(string folder, MemorySample s, int stages)
+    {
+        if (s.Stage != 2 && s.Stage != stages) return;
+        Directory.CreateDirectory(folder);
+        // Read, not copied: a /proc file says it is empty.
+        File.WriteAllText(Path.Combine(folder, "smaps-stage-" + s.Stage.ToString(CultureInfo.InvariantCulture) + ".txt"), File.ReadAllText("/proc/self/smaps"));
     }
 
     private static double Mib(long bytes) => bytes / (1024.0 * 1024.0);

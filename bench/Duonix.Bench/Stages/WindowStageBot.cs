@@ -34,6 +34,12 @@ public sealed class WindowStageBot : Component
     /// <summary>Resizes of the window that take their frames once their stage has started (null: none).</summary>
     internal WindowResizes? Resizes { get; set; }
 
+    /// <summary>Run just before each sample is taken.</summary>
+    public Action? BeforeSample { get; set; }
+
+    /// <summary>Told of every sample as it is taken.</summary>
+    public Action<MemorySample>? Sampled { get; set; }
+
     public IReadOnlyList<MemorySample> Samples => samples;
     public string? Failure { get; private set; }
     public int Pairs { get; private set; }
@@ -87,8 +93,10 @@ public sealed class WindowStageBot : Component
             if (level != lastLevel + 1) Fail($"stage {level + 1} started after stage {lastLevel + 1}");
             lastLevel = level;
             stageFrames = 0;
+            BeforeSample?.Invoke();
             samples.Add(Sample());
             Console.WriteLine(samples[^1].Row());
+            Sampled?.Invoke(samples[^1]);
         }
         if (gm.sr.m_State != E_PlayResult.Continue || board.IsWating || Removing(board) || !BoardPlayGate.IsOpen(board)) return;
         (BoardItem? a, BoardItem? b, _) = board.FindOnePair();
