@@ -39,6 +39,7 @@ public static class StageRunBench
         int stages = 300, resizeAt = 0, seed = 1;
         string? smaps = null;
         bool trim = false;
+        var trimMs = new List<double>();
         float frameTime = 1f / 60f;
         var c = CultureInfo.InvariantCulture;
         for (int i = 0; i + 1 < args.Length; i++)
@@ -69,9 +70,21 @@ public static class StageRunBench
             GameEntry.BuildScene(host.Scene, new GameSettings());
             WindowStageBot bot = host.Scene.CreateObject("Bench stage bot").AddComponent<WindowStageBot>();
             bot.Stages = stages;
-            if (trim) bot.BeforeSample = static () => NativeHeap.GiveBackFreedMemory();
+            if (trim) bot.BeforeSample = () =>
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                NativeHeap.GiveBackFreedMemory();
+                trimMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            };
             if (smaps != null) bot.Sampled = s => SaveMappings(smaps, s, stages);
-            return RunWindow(host, bot, frameTime, resizeAt);
+            int exit = RunWindow(host, bot, frameTime, resizeAt);
+            if (trimMs.Count > 0)
+            {
+                trimMs.Sort();
+                Console.WriteLine(string.Format(c, "giving the C heap's freed memory back took {0:F2} ms (median of {1}; max {2:F2} ms)",
+                    trimMs[trimMs.Count / 2], trimMs.Count, trimMs[^1]));
+            }
+            return exit;
         }
         finally
         {
