@@ -6,7 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var app = new DesktopApp(Console.Out, Console.Error) { ShowErrorBox = DesktopMessageBox.ShowError };
+        var app = new DesktopApp(Console.Out, Console.Error) { ShowErrorBox = DesktopMessageBox.ShowError, RecordsStartupProfile = true };
 
         // A throw on another thread ends the process whatever we do; at least leave a report.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

@@ -54,6 +54,12 @@ public sealed class DesktopApp
     /// </summary>
     public Func<string, string, bool>? ShowErrorBox { get; set; }
 
+    /// <summary>
+    /// Whether the run keeps the runtime's start-up profile in the data folder (<see cref="StartupProfile"/>):
+    /// the executable does; a test host, which runs many games in one process, does not.
+    /// </summary>
+    public bool RecordsStartupProfile { get; init; }
+
     /// <summary>Builds the scene of a run; by default the game's (or the gallery with --gallery).</summary>
     public Action<GameScene, LaunchOptions> BuildScene { get; set; } = BuildGameScene;
 
@@ -223,6 +229,8 @@ public sealed class DesktopApp
         FileKeyValueStore opened = store.WaitOpened();
         // Said here as well as in the log: the game switches its log off at start-up.
         if (opened.OpenMessage.Length > 0) error.WriteLine("Duonix: " + opened.OpenMessage);
+        // Only into a folder the run may write to: not before the store said so, not in a read-only second copy.
+        if (RecordsStartupProfile && !opened.IsReadOnly && dataFolder != null) StartupProfile.Start(dataFolder);
     }
 
     /// <summary>The frames a windowed run is limited to; 0 for a player's run, which runs until it is closed.</summary>
