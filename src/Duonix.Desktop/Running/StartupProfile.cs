@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 
 namespace Duonix.Desktop.Running;
 
@@ -8,9 +9,11 @@ namespace Duonix.Desktop.Running;
 /// them. A plain build's start-up is mostly the main thread compiling the game's code one method at a time;
 /// a ReadyToRun build still compiles some hundreds (generic code over the game's types, the platform
 /// calls' stubs). The file is the runtime's own; a stale or damaged one is ignored, and it is written again
-/// at every exit.
-/// It starts once the store has opened, not earlier: started before the store's open, a ReadyToRun build
-/// aborted at once in every run here (runtime 10.0.12), while started after it, no run failed.
+/// at every exit, so it starts only once the store has opened writable (a folder that cannot be used, or
+/// a read-only second copy, gets nothing written).
+/// Keep the calls in this method: a trial build that made the same two calls inline at the
+/// top of the run aborted inside the runtime (10.0.12, ReadyToRun) at every start; called from here, early
+/// or late, no run did (the cause was not found). The installed package's check plays a ReadyToRun build.
 /// </summary>
 public static class StartupProfile
 {
@@ -19,6 +22,7 @@ public static class StartupProfile
     private static int started;
 
     /// <summary>Starts recording into (and playing back from) <paramref name="dataFolder"/>; at most once a process.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Start(string dataFolder)
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
