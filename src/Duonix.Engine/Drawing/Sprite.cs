@@ -88,9 +88,12 @@ public sealed class Sprite
         }
     }
 
-    private void Measure()
+    private void Measure() => TakeCoverage(SpriteCoverage.Measure(Texture, Rect));
+
+    /// <summary>Sets <see cref="Coverage"/> for the texture's present pixels, measured elsewhere on the same picture.</summary>
+    internal void TakeCoverage(SpriteCoverage measured)
     {
-        coverage = SpriteCoverage.Measure(Texture, Rect);
+        coverage = measured;
         coverageVersion = Texture.Version;
         coverageMeasured = true;
         boundsFractions = Fractions(coverage.Bounds);
