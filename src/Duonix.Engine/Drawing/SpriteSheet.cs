@@ -15,9 +15,11 @@ public static class SpriteSheet
 
     /// <summary>
     /// Sprites that show the same pictures from one new texture, in the same order (pivot, pixels per unit
-    /// and borders kept); an empty list gives an empty array.
+    /// and borders kept); an empty list gives an empty array. A sheet made anew for what a screen shows
+    /// now can name the one it is <paramref name="replacing"/>, whose device copy then goes once this
+    /// one is uploaded (<see cref="Texture.Replaces"/>).
     /// </summary>
-    public static Sprite[] Pack(string name, IReadOnlyList<Sprite> pictures)
+    public static Sprite[] Pack(string name, IReadOnlyList<Sprite> pictures, Texture? replacing = null)
     {
         ArgumentNullException.ThrowIfNull(pictures);
         if (pictures.Count == 0) return Array.Empty<Sprite>();
@@ -38,7 +40,7 @@ public static class SpriteSheet
         Sprite[] sources = pictures.ToArray();
         int width = columns * cellWidth, height = rows * cellHeight;
         var sprites = new Sprite[sources.Length];
-        var sheet = new Texture(name, width, height, () => Compose(sources, sprites, places, width, height));
+        var sheet = new Texture(name, width, height, () => Compose(sources, sprites, places, width, height)) { Replaces = replacing };
         for (int i = 0; i < sources.Length; i++)
         {
             Sprite s = sources[i];

@@ -27,10 +27,7 @@ public class RM : ScriptableObjectSingletone<RM>
     /// <summary>The template of the score stars that fly to the score label.</summary>
     public SceneObject? p_StarMoveToUI;
 
-    /// <summary>
-    /// Every sprite under "Icons", in file-name order, all shown from one sheet; a board uses the first
-    /// m_IconCount of them.
-    /// </summary>
+    /// <summary>Every sprite under "Icons", in file-name order; a board uses the first m_IconCount of them.</summary>
     public Sprite[] IconSprites = Array.Empty<Sprite>();
 
     private readonly ResourceStore resources;
@@ -69,14 +66,10 @@ public class RM : ScriptableObjectSingletone<RM>
         m_IconsRead();
     }
 
-    /// <summary>
-    /// Loads every sprite under "Icons" into <see cref="IconSprites"/>, packed into one sheet: a board of
-    /// any icons then draws them in one batch, and every stage shows them from the same texture (made on
-    /// the first tile's draw) instead of adding a texture for each icon it deals first.
-    /// </summary>
+    /// <summary>Loads every sprite under "Icons" into <see cref="IconSprites"/>.</summary>
     public void m_IconsRead()
     {
-        IconSprites = SpriteSheet.Pack("board icons", resources.LoadAllSprites(IconsFolder));
+        IconSprites = resources.LoadAllSprites(IconsFolder);
         if (IconSprites.Length == 0) log?.Warning("RM: no icon pictures under " + IconsFolder);
     }
 }
