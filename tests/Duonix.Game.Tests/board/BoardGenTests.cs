@@ -39,7 +39,11 @@ public class BoardGenTests
         // Six icons of 128 pixels and their margins, three by two: not a cell more.
         Assert.Equal((3 * 132, 2 * 132), (first.Width, first.Height));
 
-        Assert.True(run.Generate(80, 2708, iconCount: 80));
+        // Another stage of the same size deals the same icons: the sheet stays, with no picture decoded again.
+        Assert.True(run.Generate(12, 2708, iconCount: 12));
+        Assert.Same(first, Board.iconSheet.Texture);
+
+        Assert.True(run.Generate(80, 2709, iconCount: 80));
         Assert.NotSame(first, Board.iconSheet.Texture);
         Assert.Same(first, Board.iconSheet.Texture!.Replaces);
         foreach (CellCoord c in Board.usedItemCoords) AssertShowsFromSheet(Board.TileAt(c));
