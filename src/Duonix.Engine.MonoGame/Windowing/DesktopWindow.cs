@@ -250,7 +250,7 @@ public sealed class DesktopWindow : Game
         }
         host.Step((float)frameSeconds, now);
         lastStepSeconds = now;
-        if (host.Scene.Subsystem<AudioSystem>().Device is MonoGameAudioDevice sound) sound.PauseWhenQuiet();
+        if (host.Scene.Subsystem<AudioSystem>().Device is MonoGameAudioDevice sound) sound.Update();
         if (host.Services.Device.QuitRequested) Close();
         string title = host.Services.Window.Title;
         if (!ReferenceEquals(title, appliedTitle))
