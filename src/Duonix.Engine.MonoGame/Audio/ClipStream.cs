@@ -15,10 +15,10 @@ namespace Duonix.Engine.MonoGame.Audio;
 internal sealed class ClipStream : IDisposable
 {
     /// <summary>Seconds of sound in each piece handed to OpenAL.</summary>
-    public const float PieceSeconds = 0.5f;
+    public const float PieceSeconds = 1f;
 
     /// <summary>Seconds queued ahead of what is heard.</summary>
-    public const float SecondsAhead = 1.5f;
+    public const float SecondsAhead = 2f;
 
     private const int PiecesAhead = (int)(SecondsAhead / PieceSeconds);
 

@@ -278,7 +278,7 @@ public class MonoGameAudioDeviceTests
         AudioClip clip = FileClip(Tone(3f), out string file);
 
         int voice = device.Start(clip, 1f, 1f, loop: true);
-        File.WriteAllBytes(file, TestWav.Silence(0.1f)); // 1.5 s of it were queued when it started
+        File.WriteAllBytes(file, TestWav.Silence(0.1f)); // 2 s of it were queued when it started
 
         Assert.False(PlaysFor(device, voice, 2.5));
         Assert.False(device.IsSilent);
