@@ -60,6 +60,7 @@ public sealed class DesktopWindow : Game
     private string? appliedTitle;
     private readonly WindowPacing pacing = new();
     private readonly ShownFrame shown = new();
+    private readonly LoadGarbageCollector loadGarbage = new();
     private SdlExposeWatch? exposeWatch;
     private int exposuresSeen;
     private bool contentLost = true;
@@ -251,6 +252,7 @@ public sealed class DesktopWindow : Game
         host.Step((float)frameSeconds, now);
         lastStepSeconds = now;
         if (host.Scene.Subsystem<AudioSystem>().Device is MonoGameAudioDevice sound) sound.Update();
+        loadGarbage.AfterFrame();
         if (host.Services.Device.QuitRequested) Close();
         string title = host.Services.Window.Title;
         if (!ReferenceEquals(title, appliedTitle))
