@@ -6,8 +6,9 @@ namespace Duonix.Engine.MonoGame.Platform;
 /// committed, so the game's resident size stays at the level of its largest load. Once a burst of
 /// allocation (<see cref="BurstBytes"/> and more) has been followed by <see cref="QuietFrames"/> frames
 /// that allocate next to nothing, one blocking, compacting collection in the runtime's aggressive mode
-/// returns the emptied memory to the system. It costs a few milliseconds, once per load.
-/// Frame thread only.
+/// returns the emptied memory to the system. Start-up's own garbage goes just before the first draw
+/// (<see cref="BeforeFirstDraw"/>), when the GL driver compiles its first shaders and the process is at
+/// its largest. Each collection costs a few milliseconds, once per load. Frame thread only.
 /// </summary>
 public sealed class LoadGarbageCollector
 {
@@ -40,6 +41,18 @@ public sealed class LoadGarbageCollector
     /// <summary>Collections made so far.</summary>
     public int Collections { get; private set; }
 
+    /// <summary>
+    /// Collects what start-up has left so far, before the first frame is drawn. Start-up goes on for some
+    /// frames after (the first scene's first steps), so this does not stand for the collection that
+    /// follows once they are quiet.
+    /// </summary>
+    public void BeforeFirstDraw()
+    {
+        if (Collections > 0) return;
+        collect();
+        Collections++;
+    }
+
     /// <summary>Called once a frame, after its work.</summary>
     public void AfterFrame()
     {
@@ -47,6 +60,11 @@ public sealed class LoadGarbageCollector
         quietFrames = now - atLastFrame < QuietBytesPerFrame ? quietFrames + 1 : 0;
         atLastFrame = now;
         if (quietFrames < QuietFrames || now - atLastCollection < BurstBytes) return;
+        Collect();
+    }
+
+    private void Collect()
+    {
         collect();
         Collections++;
         atLastCollection = atLastFrame = allocatedBytes();

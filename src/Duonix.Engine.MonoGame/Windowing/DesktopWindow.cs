@@ -281,6 +281,7 @@ public sealed class DesktopWindow : Game
         if (renderer == null) return;
         DrawList list = host.DrawList;
         shown.Remember(list);
+        if (FramesDrawn == 0) loadGarbage.BeforeFirstDraw();
         renderer.Draw(list);
         contentLost = false;
         pacing.FrameDrawn();

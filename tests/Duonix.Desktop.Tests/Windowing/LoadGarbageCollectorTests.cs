@@ -36,5 +36,22 @@ public class LoadGarbageCollectorTests
         Assert.Equal(collections, collector.Collections);
     }
 
+    [Fact]
+    public void Start_up_is_collected_before_the_first_draw_and_again_once_its_first_frames_are_quiet()
+    {
+        long allocated = 0;
+        int collected = 0;
+        var collector = new LoadGarbageCollector(() => allocated, () => collected++);
+
+        allocated += 5_000 * Kib; // start-up
+        collector.BeforeFirstDraw();
+        collector.BeforeFirstDraw(); // once only
+        Assert.Equal(1, collected);
+        allocated += 100 * Kib; // the first frames
+        for (int i = 0; i < 3 * LoadGarbageCollector.QuietFrames; i++) collector.AfterFrame();
+
+        Assert.Equal(2, collected);
+    }
+
     private static long[] Repeat(long bytes, int count) => Enumerable.Repeat(bytes, count).ToArray();
 }
