@@ -265,10 +265,11 @@ public sealed class DesktopWindow : Game
         }
         FramesRun++;
         MeasureAllocation();
+        double changesAt = host.Services.Window.TakeNextChange();
         if (!NeedsDrawing(host.BuildDrawList()))
         {
             SuppressDraw();
-            pacing.StillFrame();
+            pacing.StillFrame(changesAt);
             if (LastScriptedFrame) Close();
         }
         base.Update(gameTime);
