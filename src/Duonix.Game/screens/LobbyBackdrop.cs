@@ -36,7 +36,7 @@ public sealed class LobbyBackdrop : Component
     public float StepPixels = 2f;
 
     /// <summary>Steps a second at least and at most, whatever the screen's scale.</summary>
-    public float MinStepRate = 8f, MaxStepRate = 30f;
+    public float MinStepRate = 12f, MaxStepRate = 30f;
 
     // A frame this close to a step's due time takes the step: the next frame would show it later still.
     private const double DueSlack = 1.0 / 120;
@@ -48,7 +48,7 @@ public sealed class LobbyBackdrop : Component
     private float fastest;
 
     /// <summary>Seconds between steps at the screen's present scale.</summary>
-    public double StepInterval
+    private double StepInterval
     {
         get
         {

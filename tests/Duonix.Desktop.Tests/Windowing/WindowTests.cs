@@ -89,8 +89,8 @@ public class WindowTests : IDisposable
         (int longRun, int longDrawn) = Run(540);
 
         Assert.Equal(240, longRun - shortRun);
-        // At 60 frames a second of game time the drift steps 8 to 30 times a second.
-        Assert.InRange(longDrawn - shortDrawn, 240 / 7, 240 / 2);
+        // At 60 frames a second of game time the drift steps 12 to 30 times a second.
+        Assert.InRange(longDrawn - shortDrawn, 240 / 6, 240 / 2);
     }
 
     // A scripted run opens its store while the window is made: what the open finds must still end the

@@ -67,7 +67,7 @@ public sealed class LobbyBackdropTests
             before = after;
         }
 
-        Assert.InRange(steps, frames / 8, frames / 2);
+        Assert.InRange(steps, frames / 6, frames / 2); // 12 to 30 steps a second, at 60 frames
         double seconds = run.Host.Services.Clock.RealTimeSinceStartup - startTime;
         for (int i = 0; i < icons.Length; i++)
         {
