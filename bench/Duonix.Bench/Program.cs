@@ -18,8 +18,10 @@ public static class Program
             case "board": return BoardBench.Run(rest);
             case "play": return BoardPlayBench.Run(rest);
             case "scenes": return SceneBench.Run(rest);
+            case "stagerun": return Stages.StageRunBench.Run(rest);
             default:
                 Console.Error.WriteLine("usage: Duonix.Bench frameloop [--frames N] [--warmup N] | ui | board [BenchmarkDotNet arguments] | play [--stages N]"
+                    + " | stagerun [--stages N] [--frame-time S] [--resize-at K]"
                     + " | scenes [--scene " + BenchScenes.Names.Replace(", ", "|") + "|all] [--window [--pad]] [--frames N]");
                 return 2;
         }

@@ -8,7 +8,9 @@ namespace Duonix.Engine.MonoGame.Platform;
 /// at the top of the heap back to the system at once, so every frame grew the heap again through page
 /// faults and shrank it (measured: half of the frame thread's time in the lobby). Keeping up to
 /// <see cref="KeptBytes"/> of freed memory for the next frame costs no resident memory beyond what a
-/// frame uses anyway.
+/// frame uses anyway. That holds per arena, though, and glibc gives each drawing thread one of its own; with
+/// freed blocks left between live ones as well, a long run held 10 MiB more that nobody used
+/// (<see cref="GiveBackFreedMemory"/>, now and then, returns it).
 /// </summary>
 public static class NativeHeap
 {
@@ -30,6 +32,28 @@ public static class NativeHeap
             return false;
         }
     }
+
+    /// <summary>
+    /// Gives every free page of the C heap back to the system, in all arenas and between live blocks too
+    /// (glibc's <c>malloc_trim</c>); false where it cannot (other C libraries, other systems). It takes a
+    /// millisecond or so, and the next frame faults its scratch memory in again: call it now and then, not every frame.
+    /// </summary>
+    public static bool GiveBackFreedMemory()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            malloc_trim(0);
+            return true;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int malloc_trim(nuint pad);
 
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int mallopt(int param, int value);

@@ -61,6 +61,7 @@ public sealed class DesktopWindow : Game
     private string? appliedTitle;
     private readonly WindowPacing pacing = new();
     private readonly ShownFrame shown = new();
+    private readonly HeapTrimSchedule heapTrim = new();
     private readonly LoadGarbageCollector loadGarbage = new();
     private SdlExposeWatch? exposeWatch;
     private int exposuresSeen;
@@ -237,6 +238,8 @@ public sealed class DesktopWindow : Game
         }
         if (wantedPosition != null && --ticksToPositionCheck <= 0) CorrectPosition();
         if (settings.PacesFrames && settings.FrameLimit == 0) pacing.Wait(Window.Handle, IsActive, realTime.Elapsed.TotalSeconds);
+        // Between frames: the last one is presented and its scratch memory freed.
+        if (heapTrim.IsDue(realTime.Elapsed.TotalSeconds, FramesDrawn)) NativeHeap.GiveBackFreedMemory();
 
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
         input.Poll(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
