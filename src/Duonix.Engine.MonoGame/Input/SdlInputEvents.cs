@@ -23,39 +23,23 @@ internal sealed class SdlInputEvents : IDisposable
     private const uint KeyDownEvent = 0x300, KeyUpEvent = 0x301, MouseButtonDownEvent = 0x401, MouseButtonUpEvent = 0x402;
     private const byte LeftButton = 1;
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void EventWatchCall(IntPtr filter, IntPtr userData);
-
     private readonly Event[] ring = new Event[Capacity];
     private readonly object gate = new();
-    private readonly EventFilter? filter; // held here: SDL keeps only the pointer
-    private readonly IntPtr filterPointer;
-    private readonly EventWatchCall? removeWatch;
+    private SdlEventWatch? watch;
     private int head, count;
-    private bool disposed;
 
-    private SdlInputEvents(EventWatchCall? addWatch, EventWatchCall? removeWatch)
-    {
-        if (addWatch == null) return;
-        this.removeWatch = removeWatch;
-        filter = OnEvent;
-        filterPointer = Marshal.GetFunctionPointerForDelegate(filter);
-        addWatch(filterPointer, IntPtr.Zero);
-    }
+    private SdlInputEvents() { }
 
     /// <summary>Installs the watch on the SDL library MonoGame loaded; null where it cannot (the caller then polls).</summary>
     public static SdlInputEvents? TryInstall()
     {
-        if (!SdlLibrary.TryGet("SDL_AddEventWatch", out IntPtr add) || !SdlLibrary.TryGet("SDL_DelEventWatch", out IntPtr remove)) return null;
-        return new SdlInputEvents(Marshal.GetDelegateForFunctionPointer<EventWatchCall>(add),
-            Marshal.GetDelegateForFunctionPointer<EventWatchCall>(remove));
+        var queue = new SdlInputEvents();
+        queue.watch = SdlEventWatch.TryAdd(queue.OnEvent);
+        return queue.watch != null ? queue : null;
     }
 
     /// <summary>A queue SDL does not feed: events come only through <see cref="Add"/>.</summary>
-    internal static SdlInputEvents Unattached() => new(null, null);
+    internal static SdlInputEvents Unattached() => new();
 
     /// <summary>The oldest event not yet taken; false when there is none.</summary>
     public bool TryPeek(out Event next)
@@ -78,12 +62,7 @@ internal sealed class SdlInputEvents : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (disposed) return;
-        disposed = true;
-        removeWatch?.Invoke(filterPointer, IntPtr.Zero);
-    }
+    public void Dispose() => watch?.Dispose();
 
     /// <summary>Adds an event as the watch does when SDL hands one over.</summary>
     internal void Add(Event e)
@@ -97,30 +76,22 @@ internal sealed class SdlInputEvents : IDisposable
     }
 
     // Reads the SDL_Event union in place: type at 0; a key event's repeat flag at 13 and key code at 20;
-    // a mouse button event's button at 16 and position at 20 and 24. The return value is ignored by SDL.
-    private int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    // a mouse button event's button at 16 and position at 20 and 24.
+    private void OnEvent(IntPtr sdlEvent)
     {
-        try
+        uint type = SdlEventWatch.TypeOf(sdlEvent);
+        switch (type)
         {
-            uint type = (uint)Marshal.ReadInt32(sdlEvent, 0);
-            switch (type)
-            {
-                case KeyDownEvent or KeyUpEvent:
-                    if (type == KeyDownEvent && Marshal.ReadByte(sdlEvent, 13) != 0) break; // auto-repeat
-                    Key key = SdlKeyMap.ToEngine(Marshal.ReadInt32(sdlEvent, 20));
-                    if (key != Key.None) Add(new Event(type == KeyDownEvent ? Kind.KeyDown : Kind.KeyUp, key, 0, 0));
-                    break;
-                case MouseButtonDownEvent or MouseButtonUpEvent:
-                    if (Marshal.ReadByte(sdlEvent, 16) != LeftButton) break;
-                    Add(new Event(type == MouseButtonDownEvent ? Kind.PointerDown : Kind.PointerUp, Key.None,
-                        Marshal.ReadInt32(sdlEvent, 20), Marshal.ReadInt32(sdlEvent, 24)));
-                    break;
-            }
+            case KeyDownEvent or KeyUpEvent:
+                if (type == KeyDownEvent && Marshal.ReadByte(sdlEvent, 13) != 0) break; // auto-repeat
+                Key key = SdlKeyMap.ToEngine(Marshal.ReadInt32(sdlEvent, 20));
+                if (key != Key.None) Add(new Event(type == KeyDownEvent ? Kind.KeyDown : Kind.KeyUp, key, 0, 0));
+                break;
+            case MouseButtonDownEvent or MouseButtonUpEvent:
+                if (Marshal.ReadByte(sdlEvent, 16) != LeftButton) break;
+                Add(new Event(type == MouseButtonDownEvent ? Kind.PointerDown : Kind.PointerUp, Key.None,
+                    Marshal.ReadInt32(sdlEvent, 20), Marshal.ReadInt32(sdlEvent, 24)));
+                break;
         }
-        catch (Exception)
-        {
-            // An exception must not cross into SDL's C code; a lost event is the lesser harm.
-        }
-        return 1;
     }
 }
