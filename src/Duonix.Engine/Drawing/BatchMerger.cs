@@ -24,8 +24,11 @@ internal sealed class BatchMerger
     // group more) and keeps a list of thousands of batches from costing its square.
     private const int MaxLookBack = 256;
 
-    // How many triangle pairs one batch may compare on its way back: past that it stays where it is.
+    // How many triangles and triangle pairs one batch, and all batches of a list, may look at on their way
+    // back: past that a batch stays where it is, so a list of many large batches costs little more than
+    // its boxes would.
     private const int MaxTrianglePairs = 4096;
+    private const int MaxTrianglePairsPerList = 65536;
 
     private const int Unknown = int.MinValue; // in Box.X0: not worked out yet
 
@@ -109,6 +112,7 @@ internal sealed class BatchMerger
         int mask = table.Length - 1;
         var source = new Source(indices, vertices, screenWidth, screenHeight);
 
+        int mergeBudget = MaxTrianglePairsPerList;
         int groupCount = 0, barrier = 0; // groups before the barrier are behind a screen pass
         for (int b = 0; b < batchCount; b++)
         {
@@ -141,10 +145,12 @@ internal sealed class BatchMerger
             if (join >= 0 && join < groupCount - 1)
             {
                 Box box = BoxOf(b, batches, source);
-                int budget = MaxTrianglePairs;
+                int budget = Math.Min(MaxTrianglePairs, mergeBudget);
+                int granted = budget;
                 triangleBoxesOf = -1;
                 for (int g = groupCount - 1; g > join; g--)
                     if (BoundsOf(g, batches, source).Overlaps(box) && TrianglesMeet(b, g, batches, source, ref budget)) { join = -1; break; }
+                mergeBudget -= granted - Math.Max(budget, 0);
             }
 
             if (join < 0)
@@ -220,7 +226,8 @@ internal sealed class BatchMerger
     /// <summary>
     /// Whether a triangle of batch <paramref name="b"/> can share a pixel with one of group <paramref name="g"/>,
     /// triangle box against triangle box: a row of cards makes one batch whose box also holds the gaps, where
-    /// the next row's captions lie. Spends <paramref name="budget"/> pairs, and says yes once it is spent.
+    /// the next row's captions lie. Spends <paramref name="budget"/> (a step per triangle looked at and per
+    /// pair compared), and says yes once it is spent.
     /// </summary>
     private bool TrianglesMeet(int b, int g, DrawBatch[] batches, in Source source, ref int budget)
     {
@@ -229,7 +236,8 @@ internal sealed class BatchMerger
         {
             ref readonly DrawBatch mine = ref batches[b];
             int count = mine.IndexCount / 3;
-            if (count > budget) return true;
+            budget -= count;
+            if (budget < 0) return true;
             if (triangleBoxes.Length < count) triangleBoxes = new Box[Math.Max(count, triangleBoxes.Length * 2)];
             for (int t = 0; t < count; t++) triangleBoxes[t] = TriangleBox(mine, mine.IndexStart + 3 * t, source);
             triangleBoxesOf = b;
@@ -242,6 +250,7 @@ internal sealed class BatchMerger
             int end = other.IndexStart + other.IndexCount - 2;
             for (int i = other.IndexStart; i < end; i += 3)
             {
+                if (--budget < 0) return true;
                 Box t = TriangleBox(other, i, source);
                 if (!t.Overlaps(box)) continue;
                 budget -= triangleBoxCount;
