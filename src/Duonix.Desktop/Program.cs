@@ -6,7 +6,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var app = new DesktopApp(Console.Out, Console.Error) { ShowErrorBox = DesktopMessageBox.ShowError };
+        DeferredConsoleWriter.PrepareInBackground();
+        var app = new DesktopApp(DeferredConsoleWriter.Output, DeferredConsoleWriter.Error) { ShowErrorBox = DesktopMessageBox.ShowError, RecordsStartupProfile = true };
 
         // A throw on another thread ends the process whatever we do; at least leave a report.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

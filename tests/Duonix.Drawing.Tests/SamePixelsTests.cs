@@ -30,6 +30,7 @@ public class SamePixelsTests
         cases.AddRange(PlainMiddleCases.Make());
         cases.AddRange(BatchMergeCases.Make());
         cases.AddRange(CoverCullCases.Make());
+        cases.AddRange(SheetCases.Make());
 
         var builds = new List<Action<DrawList>>();
         foreach (PixelCase c in cases)

@@ -54,6 +54,12 @@ public sealed class DesktopApp
     /// </summary>
     public Func<string, string, bool>? ShowErrorBox { get; set; }
 
+    /// <summary>
+    /// Whether the run keeps the runtime's start-up profile in the data folder (<see cref="StartupProfile"/>):
+    /// the executable does; a test host, which runs many games in one process, does not.
+    /// </summary>
+    public bool RecordsStartupProfile { get; init; }
+
     /// <summary>Builds the scene of a run; by default the game's (or the gallery with --gallery).</summary>
     public Action<GameScene, LaunchOptions> BuildScene { get; set; } = BuildGameScene;
 
@@ -147,7 +153,22 @@ public sealed class DesktopApp
         string folder = dataFolder;
         using var store = new PendingKeyValueStore(() => FileKeyValueStore.Open(folder, log));
         if (options.Headless || WindowFrames(options) == 0) WaitForStore(store);
+        // A window's sound device (OpenAL's library, then the device) opens beside the set-up below and
+        // the window's creation; the scene's worker waits for it before building the scene.
+        Task<MonoGameAudioDevice>? audio = options.Headless ? null : Task.Run(() => new MonoGameAudioDevice(log));
+        try
+        {
+            return RunWithServices(options, args, log, store, audio);
+        }
+        finally
+        {
+            // However the run ended, the sound device opened for it does not outlive it.
+            if (audio != null) CloseWhenOpened(audio);
+        }
+    }
 
+    private int RunWithServices(LaunchOptions options, IReadOnlyList<string> args, Log log, PendingKeyValueStore store, Task<MonoGameAudioDevice>? audio)
+    {
         var device = new DeviceInfo(log, new SystemProcessLauncher()) { Offline = options.Offline, ApplicationVersion = Version };
         device.Facilities.DataFolder = dataFolder;
         var services = new EngineServices(new ResourceStore(AssetsFolder), log, store, options.RandomSeed is int seed ? new RandomSource(seed) : new RandomSource(), device)
@@ -155,14 +176,27 @@ public sealed class DesktopApp
             ScreenWidth = options.WindowWidth ?? DesktopWindowSettings.DefaultWidth,
             ScreenHeight = options.WindowHeight ?? DesktopWindowSettings.DefaultHeight,
         };
-        var faults = new FirstFaultReport(dataFolder, args, error);
+        var faults = new FirstFaultReport(dataFolder!, args, error);
         services.Faults = faults;
 
         // From here a SIGTERM or SIGINT closes the game as its window's close button does.
         using TerminationSignals signals = TerminationSignals.Listen();
-        int code = options.Headless ? RunHeadless(services, options, signals) : RunWindow(services, options, store, signals);
+        int code = audio == null ? RunHeadless(services, options, signals) : RunWindow(services, options, store, audio, signals);
         if (faults.Summary() is string summary) error.WriteLine(summary);
         return code;
+    }
+
+    private static void CloseWhenOpened(Task<MonoGameAudioDevice> audio)
+    {
+        try
+        {
+            audio.Wait();
+        }
+        catch (AggregateException)
+        {
+            return;
+        }
+        audio.Result.Dispose();
     }
 
     private int RunHeadless(EngineServices services, LaunchOptions options, TerminationSignals signals)
@@ -195,13 +229,15 @@ public sealed class DesktopApp
         FileKeyValueStore opened = store.WaitOpened();
         // Said here as well as in the log: the game switches its log off at start-up.
         if (opened.OpenMessage.Length > 0) error.WriteLine("Duonix: " + opened.OpenMessage);
+        // Only into a folder the run may write to: not before the store said so, not in a read-only second copy.
+        if (RecordsStartupProfile && !opened.IsReadOnly && dataFolder != null) StartupProfile.Start(dataFolder);
     }
 
     /// <summary>The frames a windowed run is limited to; 0 for a player's run, which runs until it is closed.</summary>
     private static int WindowFrames(LaunchOptions options) =>
         options.Frames ?? (options.ScreenshotPath != null ? LaunchOptions.DefaultScreenshotFrames : 0);
 
-    private int RunWindow(EngineServices services, LaunchOptions options, PendingKeyValueStore store, TerminationSignals signals)
+    private int RunWindow(EngineServices services, LaunchOptions options, PendingKeyValueStore store, Task<MonoGameAudioDevice> audio, TerminationSignals signals)
     {
         var host = new GameHost(services) { Script = inputScript };
         services.Device.Facilities.Clipboard = new SdlClipboard();
@@ -227,29 +263,25 @@ public sealed class DesktopApp
 
         // Building the scene is mostly the runtime compiling the game's code, and making the window and
         // its GL context mostly waiting on the display and the driver: the two overlap, the scene on a
-        // worker, and the window waits for it before its first frame. The sound device is opened first
-        // so that players sounding on their first enable are heard. The worker then goes on decoding the
-        // first screen's pictures while the first frame runs; a picture the frame needs first it decodes
-        // itself (a texture decodes once, whoever asks).
-        var built = new TaskCompletionSource<MonoGameAudioDevice>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // worker, and the window waits for it before its first frame. The sound device is in place before
+        // the scene is built so that players sounding on their first enable are heard. The worker then
+        // goes on decoding the first screen's pictures while the first frame runs; a picture the frame
+        // needs first it decodes itself (a texture decodes once, whoever asks).
+        var built = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         IReadOnlyList<Texture> pictures = Array.Empty<Texture>();
         _ = Task.Run(() =>
         {
-            MonoGameAudioDevice? audio = null;
             try
             {
                 if (frames > 0) WaitForStore(store);
-                audio = new MonoGameAudioDevice(services.Log);
-                host.Scene.Subsystem<AudioSystem>().Device = audio;
+                host.Scene.Subsystem<AudioSystem>().Device = audio.GetAwaiter().GetResult();
                 BuildScene(host.Scene, options);
                 _ = services.Device.IsNetworkReachable; // the ad checker's first question, asked ahead
                 pictures = GameEntry.FirstScreenPictures(host.Scene);
-                built.SetResult(audio);
+                built.SetResult();
             }
             catch (Exception e)
             {
-                // The run ends with this crash: the sound device opened for it must not outlive it.
-                audio?.Dispose();
                 built.SetException(e);
                 return;
             }
@@ -260,15 +292,8 @@ public sealed class DesktopApp
                 catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { }
             }
         });
-        try
-        {
-            return RunPreparedWindow(host, settings, frames, () => built.Task.GetAwaiter().GetResult(),
-                remembers ? placement => WindowMemory.Save(store, placement) : null, () => signals.Requested);
-        }
-        finally
-        {
-            if (built.Task.IsCompletedSuccessfully) built.Task.Result.Dispose();
-        }
+        return RunPreparedWindow(host, settings, frames, () => built.Task.GetAwaiter().GetResult(),
+            remembers ? placement => WindowMemory.Save(store, placement) : null, () => signals.Requested);
     }
 
     private int RunPreparedWindow(GameHost host, DesktopWindowSettings settings, int frames, Action waitForScene,

@@ -20,6 +20,12 @@ internal sealed class DeviceVoice
     public AudioClip Clip { get; }
     public SoundEffectInstance? Instance { get; set; }
 
+    /// <summary>What feeds the instance of a streamed clip; null for a clip held whole.</summary>
+    public ClipStream? Stream { get; set; }
+
+    /// <summary>Whether the voice starts again at the clip's end (MonoGame keeps no loop flag for a stream).</summary>
+    public bool IsLooped => Stream?.Loop ?? Instance is { IsLooped: true };
+
     /// <summary>A sound effect made for this voice alone (the rest of a pass); released with it.</summary>
     public SoundEffect? Tail { get; set; }
 
@@ -38,7 +44,12 @@ internal sealed class DeviceVoice
 
     public void Release()
     {
-        if (Instance is { IsDisposed: false })
+        if (Stream != null)
+        {
+            Stream.Dispose();
+            Stream = null;
+        }
+        else if (Instance is { IsDisposed: false })
         {
             Instance.Stop();
             Instance.Dispose();

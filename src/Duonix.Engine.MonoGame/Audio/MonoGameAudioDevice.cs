@@ -26,10 +26,9 @@ namespace Duonix.Engine.MonoGame.Audio;
 /// effect from the next start only.
 /// </para>
 /// Finished voices are released when the next one starts. A clip's sound is read when it first plays on
-/// a device that is not silent: a 16-bit file's straight into the device's buffer, keeping no samples (a
-/// music track is then held once, by OpenAL). A clip longer than <see cref="HeldSeconds"/> (a music
-/// track) gives its sound back once its last voice is released, so tracks played one after another are
-/// not all held at once. Frame thread only.
+/// a device that is not silent: a 16-bit file's straight into the device's buffer, keeping no samples.
+/// A clip longer than <see cref="StreamedSeconds"/> (a music track) is never held whole: each voice of it
+/// streams it (<see cref="ClipStream"/>), fed by <see cref="Update"/> every frame. Frame thread only.
 /// <para>
 /// OpenAL mixes all the time, silence too. Once no voice has been heard for <see cref="QuietSeconds"/>
 /// (none playing at a volume above 0) <see cref="PauseWhenQuiet"/> pauses the whole device, and
@@ -46,13 +45,14 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     private readonly List<int> ended = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Func<double> now;
+    private readonly float streamedSeconds;
     private IDevicePause? pause;
     private double quietSince = -1;
     private int lastVoice;
     private bool limitWarned;
 
-    /// <summary>Clips longer than this are held by the device only while a voice of theirs is live.</summary>
-    public const float HeldSeconds = 5f;
+    /// <summary>Clips longer than this are streamed, a piece at a time, rather than held whole.</summary>
+    public const float StreamedSeconds = 5f;
 
     /// <summary>How long nothing is heard before the device is paused.</summary>
     public const double QuietSeconds = 0.5;
@@ -63,11 +63,13 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 
     /// <summary>
     /// For tests: how clips become sound effects (a factory that throws stands for a machine without
-    /// sound), and, where given, the pause and the clock to use in place of OpenAL's and real time.
+    /// sound), and, where given, the pause and the clock to use in place of OpenAL's and real time, and
+    /// the length from which clips are streamed.
     /// </summary>
     internal MonoGameAudioDevice(Log log, Func<AudioClip, byte[], SoundEffect> makeEffect,
-        IDevicePause? pause = null, Func<double>? now = null)
+        IDevicePause? pause = null, Func<double>? now = null, float streamedSeconds = StreamedSeconds)
     {
+        this.streamedSeconds = streamedSeconds;
         this.log = log ?? throw new ArgumentNullException(nameof(log));
         this.makeEffect = makeEffect;
         this.now = now ?? (() => clock.Elapsed.TotalSeconds);
@@ -103,7 +105,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         if (IsSilent || clip.FrameCount == 0) return id;
         try
         {
-            ReleaseEnded(); // first: a track that ended gives its sound back before it is read again
+            ReleaseEnded();
         }
         catch (Exception e)
         {
@@ -112,12 +114,25 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         }
         // A clip loaded from a file reads its samples on first use. A file that can no longer be read
         // is a broken asset, reported to the caller as at load, not a failed device to go silent for.
-        byte[]? pcm = clip.DeviceHandle is SoundEffect { IsDisposed: false } ? null : clip.ToPcm16Bytes();
+        bool streamed = clip.Length > streamedSeconds;
+        Pcm16Reader? reader = streamed ? clip.OpenPcm16() : null;
+        byte[]? pcm = streamed || clip.DeviceHandle is SoundEffect { IsDisposed: false } ? null : clip.ToPcm16Bytes();
         try
         {
             Wake();
             var voice = new DeviceVoice(clip, pitch, Now);
-            voice.Instance = Begin(EffectOf(clip, pcm), volume, pitch, loop);
+            if (reader != null)
+            {
+                voice.Stream = new ClipStream(clip, reader, loop);
+                reader = null; // the stream owns it now
+                voice.Instance = voice.Stream.Instance;
+                Configure(voice.Instance, volume, pitch);
+                voice.Stream.Play();
+            }
+            else
+            {
+                voice.Instance = Begin(EffectOf(clip, pcm), volume, pitch, loop);
+            }
             voices[id] = voice;
         }
         catch (InstancePlayLimitException)
@@ -130,6 +145,10 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         {
             GoSilent(e);
         }
+        finally
+        {
+            reader?.Dispose();
+        }
         return id;
     }
 
@@ -139,7 +158,6 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         try
         {
             v.Release();
-            LetGoIfUnused(v.Clip);
         }
         catch (Exception e)
         {
@@ -180,12 +198,19 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     public void SetLoop(int voice, bool loop)
     {
         DeviceVoice? v = Live(voice);
-        if (v == null || v.Instance!.IsLooped == loop) return;
+        if (v == null || v.IsLooped == loop) return;
         try
         {
-            if (loop || v.Instance.State != SoundState.Playing)
+            if (v.Stream != null)
             {
-                v.Instance.IsLooped = loop;
+                AudioClip clip = v.Clip;
+                double intoPass = clip.Length > 0f ? v.PositionAt(Now) % clip.Length : 0d;
+                v.Stream.SetLoop(loop, (int)(intoPass * clip.SampleRate));
+                return;
+            }
+            if (loop || v.Instance!.State != SoundState.Playing)
+            {
+                v.Instance!.IsLooped = loop;
                 return;
             }
             PlayRestOfPass(v);
@@ -201,10 +226,33 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 
     /// <summary>The volume, pitch (octaves) and loop flag MonoGame holds for a voice; for tests.</summary>
     internal (float Volume, float Pitch, bool Loop)? SettingsOf(int voice) =>
-        Live(voice)?.Instance is SoundEffectInstance i ? (i.Volume, i.Pitch, i.IsLooped) : null;
+        Live(voice) is { Instance: SoundEffectInstance i } v ? (i.Volume, i.Pitch, v.IsLooped) : null;
 
     /// <summary>
-    /// Pauses the device once nothing has been heard for <see cref="QuietSeconds"/>; called every frame.
+    /// Called every frame: tops up the streamed voices' queues (ending those whose clip has played out),
+    /// then pauses the device if it has been quiet long enough (<see cref="PauseWhenQuiet"/>).
+    /// </summary>
+    public void Update()
+    {
+        if (IsSilent) return;
+        if (!IsPaused)
+        {
+            try
+            {
+                foreach (DeviceVoice v in voices.Values) v.Stream?.Feed();
+            }
+            catch (Exception e)
+            {
+                GoSilent(e);
+                return;
+            }
+        }
+        PauseWhenQuiet();
+    }
+
+    /// <summary>
+    /// Pauses the device once nothing has been heard for <see cref="QuietSeconds"/>; called every frame
+    /// (by <see cref="Update"/>).
     /// Cheap while paused or sounding: a look at each voice's state.
     /// </summary>
     public void PauseWhenQuiet()
@@ -280,11 +328,16 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     private static SoundEffectInstance Begin(SoundEffect effect, float volume, float pitch, bool loop)
     {
         SoundEffectInstance instance = effect.CreateInstance();
-        instance.Volume = Math.Clamp(volume, 0f, 1f);
-        instance.Pitch = ToOctaves(pitch);
+        Configure(instance, volume, pitch);
         instance.IsLooped = loop;
         instance.Play();
         return instance;
+    }
+
+    private static void Configure(SoundEffectInstance instance, float volume, float pitch)
+    {
+        instance.Volume = Math.Clamp(volume, 0f, 1f);
+        instance.Pitch = ToOctaves(pitch);
     }
 
     /// <summary>Swaps a sounding loop for a one-off of the rest of its current pass, so it ends where the pass ends.</summary>
@@ -336,18 +389,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         {
             if (!voices.Remove(ended[i], out DeviceVoice? v)) continue;
             v.Release();
-            LetGoIfUnused(v.Clip);
         }
-    }
-
-    private void LetGoIfUnused(AudioClip clip)
-    {
-        if (clip.Length <= HeldSeconds || clip.DeviceHandle is not SoundEffect effect) return;
-        foreach (DeviceVoice other in voices.Values)
-            if (other.Clip == clip) return;
-        clip.DeviceHandle = null;
-        effects.Remove(effect);
-        effect.Dispose();
     }
 
     private DeviceVoice? Live(int voice) =>

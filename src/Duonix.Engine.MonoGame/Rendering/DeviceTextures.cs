@@ -7,7 +7,8 @@ namespace Duonix.Engine.MonoGame.Rendering;
 /// The GPU side of engine textures. An engine texture is uploaded on first use and again whenever its
 /// <see cref="EngineTexture.Version"/> moves on (a font atlas that gained glyphs); the device texture
 /// lives in <see cref="EngineTexture.DeviceHandle"/>. Every device texture made here is disposed with
-/// this object, or when its engine texture changed size (a font page that grew). Pixels are premultiplied
+/// this object, when its engine texture changed size (a font page that grew), or when a texture that
+/// <see cref="EngineTexture.Replaces"/> it is first uploaded (a new deal's icon sheet). Pixels are premultiplied
 /// RGBA bytes, which is <see cref="SurfaceFormat.Color"/> as is. A picture decoded from disk lets its
 /// pixels go once they are uploaded: the device copy is the one that is drawn, and a later read decodes again.
 /// </summary>
@@ -20,6 +21,9 @@ public sealed class DeviceTextures : IDisposable
 
     /// <summary>Device textures created so far (a re-upload of the same size reuses its texture).</summary>
     public int CreatedCount { get; private set; }
+
+    /// <summary>Device textures held now.</summary>
+    public int HeldCount => made.Count;
 
     /// <summary>The device texture for <paramref name="texture"/>, uploaded if new or changed.</summary>
     public Texture2D Get(EngineTexture texture)
@@ -47,7 +51,20 @@ public sealed class DeviceTextures : IDisposable
         texture.DeviceHandle = uploaded;
         texture.DeviceVersion = texture.Version;
         texture.ReleasePixels();
+        if (texture.Replaces is { } old)
+        {
+            texture.Replaces = null; // a chain of replaced sheets would otherwise stay reachable
+            LetGo(old);
+        }
         return uploaded;
+    }
+
+    private void LetGo(EngineTexture texture)
+    {
+        if (texture.DeviceHandle is not Texture2D held || !made.Remove(held)) return;
+        held.Dispose();
+        texture.DeviceHandle = null;
+        texture.DeviceVersion = -1;
     }
 
     public void Dispose()

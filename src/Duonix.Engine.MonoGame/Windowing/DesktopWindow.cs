@@ -60,6 +60,7 @@ public sealed class DesktopWindow : Game
     private string? appliedTitle;
     private readonly WindowPacing pacing = new();
     private readonly ShownFrame shown = new();
+    private readonly LoadGarbageCollector loadGarbage = new();
     private SdlExposeWatch? exposeWatch;
     private int exposuresSeen;
     private bool contentLost = true;
@@ -250,7 +251,8 @@ public sealed class DesktopWindow : Game
         }
         host.Step((float)frameSeconds, now);
         lastStepSeconds = now;
-        if (host.Scene.Subsystem<AudioSystem>().Device is MonoGameAudioDevice sound) sound.PauseWhenQuiet();
+        if (host.Scene.Subsystem<AudioSystem>().Device is MonoGameAudioDevice sound) sound.Update();
+        loadGarbage.AfterFrame();
         if (host.Services.Device.QuitRequested) Close();
         string title = host.Services.Window.Title;
         if (!ReferenceEquals(title, appliedTitle))
@@ -279,6 +281,7 @@ public sealed class DesktopWindow : Game
         if (renderer == null) return;
         DrawList list = host.DrawList;
         shown.Remember(list);
+        if (FramesDrawn == 0) loadGarbage.BeforeFirstDraw();
         renderer.Draw(list);
         contentLost = false;
         pacing.FrameDrawn();

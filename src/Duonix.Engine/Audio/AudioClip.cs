@@ -124,6 +124,21 @@ public sealed class AudioClip
         return bytes;
     }
 
+    /// <summary>
+    /// A reader of the clip's sound a piece at a time. A 16-bit file's clip that is not decoded yet is read
+    /// from its file, which is opened now (one that can no longer be read throws
+    /// <see cref="InvalidDataException"/>, as <see cref="Samples"/> does); the clip stays undecoded.
+    /// </summary>
+    public Pcm16Reader OpenPcm16()
+    {
+        if (samples == null && pending is { Bits: 16 } file && BitConverter.IsLittleEndian)
+        {
+            (FileStream stream, long offset) = file.Open();
+            return new Pcm16Reader(this, stream, offset);
+        }
+        return new Pcm16Reader(this, Samples);
+    }
+
     private short[] Decode()
     {
         short[] read = pending!.Read(Channels);

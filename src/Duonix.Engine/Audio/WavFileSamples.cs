@@ -26,6 +26,25 @@ internal sealed class WavFileSamples
 
     public short[] Read(int channels) => WavDecoder.ToSamples(ReadBytes(), bits, channels);
 
+    /// <summary>The file opened at its data chunk's body, for reading a piece at a time; throws as <see cref="ReadBytes"/> does.</summary>
+    public (FileStream File, long Offset) Open()
+    {
+        try
+        {
+            var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            if (stream.Length < offset + byteCount)
+            {
+                stream.Dispose();
+                throw new EndOfStreamException("the data chunk ends early");
+            }
+            return (stream, offset);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"Cannot decode sound '{path}': {e.Message}", e);
+        }
+    }
+
     /// <summary>The data chunk's bytes as the file holds them.</summary>
     public byte[] ReadBytes()
     {

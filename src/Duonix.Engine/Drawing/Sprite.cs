@@ -88,13 +88,17 @@ public sealed class Sprite
         }
     }
 
-    private void Measure()
+    private void Measure() => TakeCoverage(SpriteCoverage.Measure(Texture, Rect));
+
+    /// <summary>Sets <see cref="Coverage"/> for the texture's present pixels, measured elsewhere on the same picture.</summary>
+    internal void TakeCoverage(SpriteCoverage measured)
     {
-        coverage = SpriteCoverage.Measure(Texture, Rect);
+        // A sheet may be made on a worker while the frame reads this: the flag goes last.
+        coverage = measured;
+        boundsFractions = Fractions(measured.Bounds);
+        holeFractions = measured.HasHole ? Fractions(measured.Hole) : Vector4.Zero;
         coverageVersion = Texture.Version;
-        coverageMeasured = true;
-        boundsFractions = Fractions(coverage.Bounds);
-        holeFractions = coverage.HasHole ? Fractions(coverage.Hole) : Vector4.Zero;
+        Volatile.Write(ref coverageMeasured, true);
     }
 
     private Vector4 Fractions(PixelRect r)

@@ -55,6 +55,13 @@ public sealed class Texture
     public int DeviceVersion { get; set; } = -1;
 
     /// <summary>
+    /// A texture this one takes the place of (a sheet made anew for what a new screen shows): once this one
+    /// is on the device, the back end lets the other's device copy go. Should the other be drawn again
+    /// after all, it is uploaded again.
+    /// </summary>
+    public Texture? Replaces { get; set; }
+
+    /// <summary>
     /// Says the pixels changed. From then on they are the texture's own (what the decoder makes is no longer
     /// them), so they are never released.
     /// </summary>

@@ -31,7 +31,8 @@ public partial class SaChen
         model.FillItemSprite(sprites.Length, wantedCardCount, seed, mScale, (int)mOctave, mFrequence, mLacurative,
             isPerfactMatching, Services.Random);
         // Placed tiles show their own picture; a re-deal shows the global list's (the same pictures in play).
-        ShowIcons(boardItems, isPerfactMatching ? null : sprites);
+        PackDealtIcons(boardItems, isPerfactMatching ? null : sprites);
+        ShowIcons(boardItems);
         return true;
     }
 
@@ -43,12 +44,12 @@ public partial class SaChen
     {
         if (boardItems == null || model == null) return;
         model.InterMingleInternal(Services.Random);
-        ShowIcons(boardItems, null);
+        ShowIcons(boardItems);
     }
 
     /// <summary>
-    /// Exchanges the icons of two tiles; each shows the picture of its new number from the global icon list
-    /// (the board's own list when the resource table is absent or shorter).
+    /// Exchanges the icons of two tiles; each shows the picture of its new number from the deal's sheet
+    /// (else from the global icon list, or the board's own list when the resource table is absent or shorter).
     /// </summary>
     public void SwapSprite(BoardItem itemA, BoardItem itemB)
     {
@@ -57,23 +58,45 @@ public partial class SaChen
         itemB.SetIconImage(IconImage(itemB.m_SpriteNumber));
     }
 
-    // Every Used tile shows the picture of the icon the model holds for it (from own, when given); the
+    // Every Used tile shows the picture of the icon the model holds for it, from the deal's sheet; the
     // deal and the re-deal change no other tile.
-    private void ShowIcons(BoardItem[,] items, Sprite[]? own)
+    private void ShowIcons(BoardItem[,] items)
     {
         for (int y = 1; y <= rowCount - 2; y++)
         {
             for (int x = 1; x <= colCount - 2; x++)
             {
                 BoardItem tile = items[y, x];
-                if (tile.m_State != E_BoardItemState.Used) continue;
-                int number = tile.m_SpriteNumber;
-                tile.SetIconImage(own != null && number >= 0 && number < own.Length ? own[number] : IconImage(number));
+                if (tile.m_State == E_BoardItemState.Used) tile.SetIconImage(IconImage(tile.m_SpriteNumber));
             }
         }
     }
 
-    private Sprite? IconImage(int number)
+    // Packs the pictures of the icons on Used tiles (from own, when given) into the deal's one sheet.
+    private void PackDealtIcons(BoardItem[,] items, Sprite[]? own)
+    {
+        var numbers = new List<int>();
+        var pictures = new List<Sprite>();
+        for (int y = 1; y <= rowCount - 2; y++)
+        {
+            for (int x = 1; x <= colCount - 2; x++)
+            {
+                BoardItem tile = items[y, x];
+                int number = tile.m_SpriteNumber;
+                if (tile.m_State != E_BoardItemState.Used || numbers.Contains(number)) continue;
+                Sprite? picture = own != null && number >= 0 && number < own.Length ? own[number] : PictureOf(number);
+                if (picture == null) continue;
+                numbers.Add(number);
+                pictures.Add(picture);
+            }
+        }
+        iconSheet.Pack(numbers, pictures);
+    }
+
+    // An icon's picture as the deal shows it: from its sheet, else on its own.
+    private Sprite? IconImage(int number) => iconSheet.Picture(number) ?? PictureOf(number);
+
+    private Sprite? PictureOf(int number)
     {
         if (number < 0) return null;
         Sprite[]? global = RM.inst?.IconSprites;

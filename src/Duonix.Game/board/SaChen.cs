@@ -34,6 +34,8 @@ public partial class SaChen : MonoSingletone<SaChen>
     public int wantedCardCount;
     /// <summary>The current board's icon pictures: icon number n is sprites[n].</summary>
     public Sprite[]? sprites;
+    /// <summary>The pictures the tiles show: the dealt icons, packed into one sheet per deal.</summary>
+    public readonly BoardIconSheet iconSheet = new();
     /// <summary>One tile per cell, border ring included, indexed [y, x]; null when no board exists.</summary>
     public BoardItem[,]? boardItems;
     /// <summary>The current board's cells (a new one per deal, sharing the two cell lists); null when no board exists.</summary>

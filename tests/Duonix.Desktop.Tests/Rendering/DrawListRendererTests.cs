@@ -16,7 +16,7 @@ public class DrawListRendererTests
 
     private static readonly object Gate = new();
     private static IReadOnlyList<byte[]>? rendered;
-    private static int texturesMade;
+    private static int texturesMade, texturesHeld;
 
     private static readonly Texture Quadrants = new("quadrants", 2, 2, new byte[]
     {
@@ -33,6 +33,10 @@ public class DrawListRendererTests
     // A picture made from a decoder, as one loaded from disk: once uploaded it lets its pixels go.
     private static int decodes;
     private static readonly Texture Decoded = new("decoded", 1, 1, () => { decodes++; return new byte[] { 0, 0, 255, 255 }; });
+
+    // A sheet made anew takes the place of the one before: drawn, then replaced, then drawn once more.
+    private static readonly Texture Replaced = new("replaced", 1, 1, new byte[] { 255, 0, 0, 255 });
+    private static readonly Texture Replacing = new("replacing", 1, 1, new byte[] { 0, 255, 0, 255 }) { Replaces = Replaced };
 
     private static readonly Color Red = new(1, 0, 0), Blue = new(0, 0, 1), Green = new(0, 1, 0);
 
@@ -110,6 +114,12 @@ public class DrawListRendererTests
                 l.AddRect(Changing, 0, 0, S, S, new Vector4(0, 0, 1, 1), Color.White);
             },
             new[] { (64, 64, 0, 255, 0) }),
+        ("a texture that will be replaced", l => l.AddRect(Replaced, 0, 0, S, S, new Vector4(0, 0, 1, 1), Color.White),
+            new[] { (64, 64, 255, 0, 0) }),
+        ("a texture that replaces it", l => l.AddRect(Replacing, 0, 0, S, S, new Vector4(0, 0, 1, 1), Color.White),
+            new[] { (64, 64, 0, 255, 0) }),
+        ("a replaced texture drawn again is uploaded again", l => l.AddRect(Replaced, 0, 0, S, S, new Vector4(0, 0, 1, 1), Color.White),
+            new[] { (64, 64, 255, 0, 0) }),
     };
 
     private readonly XDisplay display;
@@ -143,9 +153,20 @@ public class DrawListRendererTests
     public void A_changed_texture_reuses_its_device_texture()
     {
         RenderAll();
-        // The quadrants, the decoded picture and the changing texture (plain colour draws untextured, so
-        // white is never uploaded); the second upload goes into the same device texture.
-        Assert.Equal(3, texturesMade);
+        // The quadrants, the decoded picture, the changing texture and the three of the replacement
+        // (plain colour draws untextured, so white is never uploaded); the changing texture's second
+        // upload goes into the same device texture.
+        Assert.Equal(6, texturesMade);
+    }
+
+    [SkippableFact]
+    public void A_texture_that_replaces_another_lets_the_others_device_texture_go()
+    {
+        RenderAll();
+        // Only the replaced texture's first upload is gone; the link is dropped so that a chain of
+        // sheets does not stay reachable.
+        Assert.Equal(texturesMade - 1, texturesHeld);
+        Assert.Null(Replacing.Replaces);
     }
 
     [SkippableFact]
@@ -169,7 +190,7 @@ public class DrawListRendererTests
                 display.UseInThisProcess();
                 var builds = new Action<DrawList>[Cases.Length];
                 for (int i = 0; i < Cases.Length; i++) builds[i] = Cases[i].Build;
-                rendered = RenderProbe.Render(S, builds, out texturesMade);
+                rendered = RenderProbe.Render(S, builds, out texturesMade, out texturesHeld);
             }
             return rendered;
         }

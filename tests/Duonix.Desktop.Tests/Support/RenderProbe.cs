@@ -37,11 +37,19 @@ public sealed class RenderProbe : Game
     /// <summary>Device textures the renderer had made when it finished.</summary>
     public int DeviceTexturesMade { get; private set; }
 
-    public static IReadOnlyList<byte[]> Render(int size, IReadOnlyList<Action<DrawList>> scenes, out int deviceTexturesMade)
+    /// <summary>Device textures the renderer still held when it finished.</summary>
+    public int DeviceTexturesHeld { get; private set; }
+
+    public static IReadOnlyList<byte[]> Render(int size, IReadOnlyList<Action<DrawList>> scenes, out int deviceTexturesMade) =>
+        Render(size, scenes, out deviceTexturesMade, out _);
+
+    public static IReadOnlyList<byte[]> Render(int size, IReadOnlyList<Action<DrawList>> scenes, out int deviceTexturesMade,
+        out int deviceTexturesHeld)
     {
         using var probe = new RenderProbe(size, scenes);
         probe.Run();
         deviceTexturesMade = probe.DeviceTexturesMade;
+        deviceTexturesHeld = probe.DeviceTexturesHeld;
         return probe.Results;
     }
 
@@ -61,6 +69,7 @@ public sealed class RenderProbe : Game
                 results.Add(pixels);
             }
             DeviceTexturesMade = renderer.Textures.CreatedCount;
+            DeviceTexturesHeld = renderer.Textures.HeldCount;
             Exit();
         }
         base.Draw(gameTime);

@@ -210,27 +210,81 @@ public class MonoGameAudioDeviceTests
     }
 
     [SkippableFact]
-    public void A_track_gives_its_sound_back_when_its_last_voice_goes_and_an_effect_keeps_it()
+    public void A_track_streams_and_holds_no_whole_sound_while_an_effect_keeps_its_own()
     {
         var sink = new MemoryLogSink();
         using var device = new MonoGameAudioDevice(new Log(sink));
         Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
-        AudioClip track = Tone(MonoGameAudioDevice.HeldSeconds + 0.5f), effect = Tone(0.15f);
+        AudioClip track = Tone(MonoGameAudioDevice.StreamedSeconds + 0.5f), effect = Tone(0.15f);
 
         int first = device.Start(track, 1f, 1f, loop: true);
         int second = device.Start(track, 1f, 1f, loop: false);
         int blip = device.Start(effect, 1f, 1f, loop: false);
-        device.Stop(first);
-        Assert.NotNull(track.DeviceHandle); // the other voice still sounds it
-        device.Stop(second);
-        device.Stop(blip);
+        device.Update();
 
+        Assert.Equal((SoundState.Playing, SoundState.Playing), (device.StateOf(first), device.StateOf(second)));
         Assert.Null(track.DeviceHandle);
         Assert.NotNull(effect.DeviceHandle);
-        int again = device.Start(track, 1f, 1f, loop: false); // read again
-        Assert.Equal(SoundState.Playing, device.StateOf(again));
         Assert.Equal(0, sink.Count);
-        device.Stop(again);
+        foreach (int voice in new[] { first, second, blip }) device.Stop(voice);
+    }
+
+    // A streamed clip of 1.2 s: at pitch 2 it ends after 0.6 s, by itself, once its last piece has played.
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)] // read from its file a piece at a time
+    public void A_streamed_clip_plays_at_its_pitch_and_volume_and_ends_by_itself(bool fromFile)
+    {
+        var sink = new MemoryLogSink();
+        using var device = Streaming(sink);
+        Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+        AudioClip clip = fromFile ? FileClip(Tone(1.2f), out _) : Tone(1.2f);
+
+        int voice = device.Start(clip, 0.7f, 2f, loop: false);
+        Assert.Equal((0.7f, 1f, false), device.SettingsOf(voice));
+        Assert.True(PlaysFor(device, voice, 0.45));
+        Assert.False(PlaysFor(device, voice, 0.5)); // 0.95 s in
+
+        Assert.Equal(!fromFile, clip.IsDecoded); // a file's clip is read a piece at a time, never decoded whole
+        Assert.False(device.IsSilent);
+        Assert.Equal(0, sink.Count);
+    }
+
+    [SkippableFact]
+    public void A_streamed_loop_plays_past_its_end_and_switched_off_ends_with_its_pass()
+    {
+        var sink = new MemoryLogSink();
+        using var device = Streaming(sink);
+        Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+
+        int voice = device.Start(Tone(0.6f), 1f, 1f, loop: true);
+        Assert.True(PlaysFor(device, voice, 1.3)); // two passes and more: the next passes were queued
+        device.SetLoop(voice, false);
+        Assert.False(device.SettingsOf(voice)!.Value.Loop);
+        Assert.False(PlaysFor(device, voice, 0.9)); // the rest of the pass, not the one queued after it
+
+        int again = device.Start(Tone(0.6f), 1f, 1f, loop: false);
+        device.SetLoop(again, true);
+        Assert.True(PlaysFor(device, again, 0.9)); // looping from then on
+        Assert.Equal(0, sink.Count);
+    }
+
+    [SkippableFact]
+    public void A_streamed_file_cut_short_while_it_plays_ends_where_it_was_cut_and_the_device_keeps_sounding()
+    {
+        var sink = new MemoryLogSink();
+        using var device = Streaming(sink);
+        Skip.If(device.IsSilent, "OpenAL could not be opened here: " + FirstLine(sink));
+        AudioClip clip = FileClip(Tone(3f), out string file);
+
+        int voice = device.Start(clip, 1f, 1f, loop: true);
+        File.WriteAllBytes(file, TestWav.Silence(0.1f)); // 2 s of it were queued when it started
+
+        Assert.False(PlaysFor(device, voice, 2.5));
+        Assert.False(device.IsSilent);
+        int tone = device.Start(Tone(0.15f), 1f, 1f, loop: false);
+        Assert.Equal(SoundState.Playing, device.StateOf(tone));
+        Assert.Equal(0, sink.Count);
     }
 
     private sealed class RecordingPause : IDevicePause
@@ -239,6 +293,36 @@ public class MonoGameAudioDeviceTests
         public List<string> Calls { get; } = new();
         public void Pause() => Calls.Add("pause");
         public void Resume() => Calls.Add($"resume with {Device!.VoiceCount} voices");
+    }
+
+    /// <summary>A device that streams every clip over half a second.</summary>
+    private static MonoGameAudioDevice Streaming(MemoryLogSink sink) =>
+        new(new Log(sink), (clip, pcm) => new SoundEffect(pcm, clip.SampleRate, AudioChannels.Mono), streamedSeconds: 0.5f);
+
+    /// <summary>
+    /// Runs frames as the window does for up to <paramref name="seconds"/> (MonoGame moves a stream's queue
+    /// on in its dispatcher, before the game's update); true if the voice plays all that time.
+    /// </summary>
+    private static bool PlaysFor(MonoGameAudioDevice device, int voice, double seconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            Microsoft.Xna.Framework.FrameworkDispatcher.Update();
+            device.Update();
+            if (device.StateOf(voice) != SoundState.Playing) return false;
+            Thread.Sleep(15);
+        }
+        return true;
+    }
+
+    /// <summary>The clip written to a WAVE file and loaded from it (its samples not read yet).</summary>
+    private static AudioClip FileClip(AudioClip clip, out string file)
+    {
+        string path = Path.Combine(Path.GetTempPath(), "duonix-stream-" + Guid.NewGuid().ToString("N"));
+        file = path + ".wav";
+        File.WriteAllBytes(file, TestWav.Pcm(clip.SampleRate, clip.Channels, 16, clip.Samples));
+        return AudioClip.LoadFile(path)!;
     }
 
     private static AudioClip Tone(float seconds)

@@ -22,7 +22,7 @@ public class SpriteSheetTests
     }
 
     [Fact]
-    public void Packed_pictures_show_the_same_pixels_from_one_texture_with_clear_margins_between_them()
+    public void Packed_pictures_show_the_same_pixels_from_one_texture_framed_by_their_own_edges()
     {
         int decodes = 0;
         var fromFile = new Texture("file", 6, 4, () => { decodes++; return Pattern(6, 4, 1); });
@@ -52,18 +52,34 @@ public class SpriteSheetTests
             Assert.Equal(PixelsOf(pictures[i]), PixelsOf(packed[i]));
         }
 
-        // Every pixel of the sheet outside the pictures is clear, and no two pictures come within two
-        // pixels of each other.
+        // Around each picture its edge repeats for the margin's width (what a clamped texture samples
+        // there); the rest of the sheet is clear, and no two pictures' margins meet.
         byte[] p = sheet.Pixels;
         for (int y = 0; y < sheet.Height; y++)
             for (int x = 0; x < sheet.Width; x++)
             {
-                int inside = packed.Count(s => x >= s.Rect.X && x < s.Rect.X + s.Rect.Width && y >= s.Rect.Y && y < s.Rect.Y + s.Rect.Height);
-                int near = packed.Count(s => x >= s.Rect.X - SpriteSheet.Margin && x < s.Rect.X + s.Rect.Width + SpriteSheet.Margin
-                    && y >= s.Rect.Y - SpriteSheet.Margin && y < s.Rect.Y + s.Rect.Height + SpriteSheet.Margin);
-                Assert.True(near <= 1, $"pictures closer than the margin at {x},{y}");
-                if (inside == 0) Assert.Equal(0, p[(y * sheet.Width + x) * 4 + 3]);
+                Sprite[] near = packed.Where(s => x >= s.Rect.X - SpriteSheet.Margin && x < s.Rect.X + s.Rect.Width + SpriteSheet.Margin
+                    && y >= s.Rect.Y - SpriteSheet.Margin && y < s.Rect.Y + s.Rect.Height + SpriteSheet.Margin).ToArray();
+                Assert.True(near.Length <= 1, $"pictures closer than the margin at {x},{y}");
+                uint seen = BitConverter.ToUInt32(p, (y * sheet.Width + x) * 4);
+                if (near.Length == 0)
+                {
+                    Assert.Equal(0u, seen);
+                    continue;
+                }
+                PixelRect r = near[0].Rect;
+                int ex = Math.Clamp(x, r.X, r.X + r.Width - 1), ey = Math.Clamp(y, r.Y, r.Y + r.Height - 1);
+                Assert.Equal(BitConverter.ToUInt32(p, (ey * sheet.Width + ex) * 4), seen);
             }
+
+        // Each packed sprite knows where it has colour without the sheet's pixels being read again.
+        var edged = new Texture("edged", 4, 3, new byte[4 * 3 * 4]);
+        edged.Pixels[(1 * 4 + 3) * 4 + 3] = 255; // one opaque pixel on the right edge
+        Sprite[] measured = SpriteSheet.Pack("measured", new[] { new Sprite("e", edged) });
+        _ = measured[0].Texture.Pixels;
+        measured[0].Texture.ReleasePixels();
+        Assert.Equal(new PixelRect(2, 0, 2, 3), measured[0].Coverage.Bounds);
+        Assert.False(measured[0].Texture.IsDecoded);
         Assert.Empty(SpriteSheet.Pack("none", Array.Empty<Sprite>()));
     }
 }

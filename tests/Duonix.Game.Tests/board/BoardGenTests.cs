@@ -1,3 +1,4 @@
+using Duonix.Engine.Drawing;
 using System.Numerics;
 using QEV;
 
@@ -19,6 +20,34 @@ public class BoardGenTests
     }
 
     private HashSet<CellCoord> Occupied() => new(Board.usedItemCoords);
+
+    // A tile shows its icon's picture, drawn from the deal's one sheet.
+    private void AssertShowsFromSheet(BoardItem tile)
+    {
+        Sprite shown = tile.m_SpriteRendererIcon!.Sprite!;
+        Assert.Equal(run.Rm.IconSprites[tile.m_SpriteNumber].Name, shown.Name);
+        Assert.Same(Board.iconSheet.Texture, shown.Texture);
+    }
+
+    [Fact]
+    public void Each_deal_packs_only_its_icons_into_a_sheet_that_takes_the_place_of_the_last()
+    {
+        Assert.True(run.Generate(12, 2707, iconCount: 12));
+        Texture first = Board.iconSheet.Texture!;
+        var dealt = Board.usedItemCoords.Select(c => Board.TileAt(c).m_SpriteNumber).ToHashSet();
+        Assert.Equal(dealt.Order(), Enumerable.Range(0, 80).Where(n => Board.iconSheet.Picture(n) != null));
+        // Six icons of 128 pixels and their margins, three by two: not a cell more.
+        Assert.Equal((3 * 132, 2 * 132), (first.Width, first.Height));
+
+        // Another stage of the same size deals the same icons: the sheet stays, with no picture decoded again.
+        Assert.True(run.Generate(12, 2708, iconCount: 12));
+        Assert.Same(first, Board.iconSheet.Texture);
+
+        Assert.True(run.Generate(80, 2709, iconCount: 80));
+        Assert.NotSame(first, Board.iconSheet.Texture);
+        Assert.Same(first, Board.iconSheet.Texture!.Replaces);
+        foreach (CellCoord c in Board.usedItemCoords) AssertShowsFromSheet(Board.TileAt(c));
+    }
 
     [Fact]
     public void Board_HasARing_AndStartsWithEveryContentCellEmpty_BottomRowFirst()
@@ -62,7 +91,7 @@ public class BoardGenTests
         {
             BoardItem t = Board.TileAt(c);
             Assert.Equal(E_BoardItemState.Used, t.m_State);
-            Assert.Same(run.Rm.IconSprites[t.m_SpriteNumber], t.m_SpriteRendererIcon!.Sprite);
+            AssertShowsFromSheet(t);
             counts[t.m_SpriteNumber] = counts.GetValueOrDefault(t.m_SpriteNumber) + 1;
         }
         foreach (CellCoord c in Board.emptyItemCoords) Assert.Equal(-1, Board.TileAt(c).m_SpriteNumber);
@@ -248,7 +277,7 @@ public class BoardGenTests
         foreach (CellCoord c in Board.usedItemCoords)
         {
             BoardItem t = Board.TileAt(c);
-            Assert.Same(run.Rm.IconSprites[t.m_SpriteNumber], t.m_SpriteRendererIcon!.Sprite);
+            AssertShowsFromSheet(t);
         }
         foreach (CellCoord c in Board.emptyItemCoords) Assert.Equal(-1, Board.TileAt(c).m_SpriteNumber);
     }
