@@ -24,11 +24,10 @@ internal sealed class BatchMerger
     // group more) and keeps a list of thousands of batches from costing its square.
     private const int MaxLookBack = 256;
 
-    // How many triangles and triangle pairs one batch, and all batches of a list, may look at on their way
-    // back: past that a batch stays where it is, so a list of many large batches costs little more than
-    // its boxes would.
-    private const int MaxTrianglePairs = 4096;
-    private const int MaxTrianglePairsPerList = 65536;
+    // How many triangles and triangle pairs the batches of one list may look at on their way back, in
+    // all: once that is spent a batch moves only past boxes it misses, so a list of many large batches
+    // costs little more than its boxes would.
+    private const int MaxTriangleSteps = 4096;
 
     private const int Unknown = int.MinValue; // in Box.X0: not worked out yet
 
@@ -112,7 +111,7 @@ internal sealed class BatchMerger
         int mask = table.Length - 1;
         var source = new Source(indices, vertices, screenWidth, screenHeight);
 
-        int mergeBudget = MaxTrianglePairsPerList;
+        int budget = MaxTriangleSteps;
         int groupCount = 0, barrier = 0; // groups before the barrier are behind a screen pass
         for (int b = 0; b < batchCount; b++)
         {
@@ -145,12 +144,9 @@ internal sealed class BatchMerger
             if (join >= 0 && join < groupCount - 1)
             {
                 Box box = BoxOf(b, batches, source);
-                int budget = Math.Min(MaxTrianglePairs, mergeBudget);
-                int granted = budget;
                 triangleBoxesOf = -1;
                 for (int g = groupCount - 1; g > join; g--)
                     if (BoundsOf(g, batches, source).Overlaps(box) && TrianglesMeet(b, g, batches, source, ref budget)) { join = -1; break; }
-                mergeBudget -= granted - Math.Max(budget, 0);
             }
 
             if (join < 0)
@@ -236,8 +232,8 @@ internal sealed class BatchMerger
         {
             ref readonly DrawBatch mine = ref batches[b];
             int count = mine.IndexCount / 3;
+            if (budget < count) return true;
             budget -= count;
-            if (budget < 0) return true;
             if (triangleBoxes.Length < count) triangleBoxes = new Box[Math.Max(count, triangleBoxes.Length * 2)];
             for (int t = 0; t < count; t++) triangleBoxes[t] = TriangleBox(mine, mine.IndexStart + 3 * t, source);
             triangleBoxesOf = b;
@@ -250,11 +246,11 @@ internal sealed class BatchMerger
             int end = other.IndexStart + other.IndexCount - 2;
             for (int i = other.IndexStart; i < end; i += 3)
             {
-                if (--budget < 0) return true;
+                if (--budget < 0) { budget = 0; return true; }
                 Box t = TriangleBox(other, i, source);
                 if (!t.Overlaps(box)) continue;
+                if (budget < triangleBoxCount) return true;
                 budget -= triangleBoxCount;
-                if (budget < 0) return true;
                 for (int k = 0; k < triangleBoxCount; k++)
                     if (t.Overlaps(triangleBoxes[k])) return true;
             }
