@@ -30,7 +30,8 @@ namespace Duonix.Engine.MonoGame.Windowing;
 /// starts at most once per refresh of the display (vertical sync where the driver honours it, and a
 /// <see cref="FramePacer"/> at the display's rate, 60 Hz where it is unknown, where it does not), and
 /// twice a second while the window is minimised or has not the focus (<see cref="WindowPacing"/>, which
-/// also rests a window whose picture stays the same); a scripted run (a frame limit) is never paced. The game's clock follows real time, so its timed rules run as before at any rate.
+/// also rests a window whose picture stays the same, and after a frame that showed nothing new sleeps
+/// until the next change the game told of, <see cref="WindowState.ChangesAt"/>); a scripted run (a frame limit) is never paced. The game's clock follows real time, so its timed rules run as before at any rate.
 /// A frame whose draw list is the one last shown (<see cref="ShownFrame"/>) is neither drawn nor presented:
 /// the window keeps showing it. It draws again when the list changes, when the window system says its
 /// content was lost (shown, uncovered, resized: <see cref="SdlExposeWatch"/>), after a size change or a
@@ -267,10 +268,11 @@ public sealed class DesktopWindow : Game
         }
         FramesRun++;
         MeasureAllocation();
+        double changesAt = host.Services.Window.TakeNextChange();
         if (!NeedsDrawing(host.BuildDrawList()))
         {
             SuppressDraw();
-            pacing.StillFrame();
+            pacing.StillFrame(changesAt);
             if (LastScriptedFrame) Close();
         }
         base.Update(gameTime);

@@ -6,6 +6,11 @@ namespace Duonix.Engine.MonoGame.Windowing;
 /// the picture stays the same: fewer frames, each wait cut short by any input or window event, after
 /// which the frames run at the full rate again. The window tells it which frames it skipped drawing
 /// (<see cref="StillFrame"/>) and which it drew (<see cref="FrameDrawn"/>).
+/// <para>
+/// A still frame may come with the time the picture next changes by itself (something that moves in
+/// steps, such as a slow drift): the next frame then waits for it, woken early by any event, instead of
+/// running at the full rate to show the same picture, but never longer than a rest frame's wait.
+/// </para>
 /// </summary>
 internal sealed class WindowPacing
 {
@@ -35,12 +40,24 @@ internal sealed class WindowPacing
     private SdlWindowState? windowState;
     private int framesToRateCheck;
     private int stillFrames;
+    private double nextChange = double.PositiveInfinity;
 
-    /// <summary>A frame showed what was on screen already and was not drawn.</summary>
-    public void StillFrame() => stillFrames++;
+    /// <summary>
+    /// A frame showed what was on screen already and was not drawn; the picture next changes by itself at
+    /// <paramref name="changesAt"/> (seconds on the clock <see cref="Wait"/> is given; infinity: not known).
+    /// </summary>
+    public void StillFrame(double changesAt = double.PositiveInfinity)
+    {
+        stillFrames++;
+        nextChange = changesAt;
+    }
 
     /// <summary>A frame was drawn: the picture moves, frames run at the full rate.</summary>
-    public void FrameDrawn() => stillFrames = 0;
+    public void FrameDrawn()
+    {
+        stillFrames = 0;
+        nextChange = double.PositiveInfinity;
+    }
 
     /// <summary>Waits, before the frame's input is read, until the frame is due.</summary>
     public void Wait(IntPtr window, bool active, double now)
@@ -65,8 +82,21 @@ internal sealed class WindowPacing
             framesToRateCheck = 120;
         }
         double wait = pacer.Wait(now);
+        bool untilChange = false;
+        if (active && stillFrames > 0 && !windowState.IsMinimized && double.IsFinite(nextChange))
+        {
+            double until = UntilChange(wait, nextChange - now, resting);
+            if (until != wait)
+            {
+                // The schedule goes on from the frame the change is shown in.
+                untilChange = true;
+                wait = until;
+                pacer.Restart();
+                pacer.Wait(now + wait);
+            }
+        }
         if (wait <= 0) return;
-        if (resting && active)
+        if ((resting || untilChange) && active)
         {
             // Input while resting is answered at once, and the frames after it at the full rate.
             if (windowState.WaitForEvent(wait))
@@ -77,4 +107,12 @@ internal sealed class WindowPacing
         }
         else Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
+
+    /// <summary>
+    /// How long a still frame's successor waits when the picture changes in <paramref name="toChange"/>
+    /// seconds, against the <paramref name="paced"/> wait: no earlier than the paced frame (the full rate)
+    /// and no later than a rest frame would, nor past the change once resting.
+    /// </summary>
+    internal static double UntilChange(double paced, double toChange, bool resting) =>
+        resting ? Math.Min(paced, Math.Max(0, toChange)) : Math.Max(paced, Math.Min(toChange, 1.0 / RestFrameRate));
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Duonix.Desktop.Tests.Support;
 using Duonix.Engine.MonoGame.Windowing;
 using StbImageSharp;
@@ -62,6 +64,33 @@ public class WindowTests : IDisposable
         ImageResult image = ImageResult.FromStream(file, ColorComponents.RedGreenBlue);
         Assert.True(image.Height <= expected.Height && image.Height >= expected.Height * 0.9, image.Width + "x" + image.Height + " on " + w + "x" + h);
         Assert.InRange(image.Width * 16.0 / image.Height, 8.9, 9.1);
+    }
+
+    // The lobby at rest changes only where its drift steps, a few times a second: the frames in between
+    // are run, not drawn. Two runs, one 240 frames longer, tell what those frames cost in draws. An input
+    // script (an empty one) makes every frame 1/60 s of game time, as at a display's rate.
+    [SkippableFact]
+    public void The_lobby_at_rest_is_drawn_only_on_the_frames_its_drift_steps()
+    {
+        Skip.If(display.SkipReason != null, display.SkipReason);
+        string noInput = temp.Combine("no-input.txt");
+        File.WriteAllText(noInput, "");
+        (int run, int drawn) Run(int frames)
+        {
+            (int code, string output, string error) = WindowedRun.Run(display, temp.Path, "--window", "540x960", "--input", noInput,
+                "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", temp.Combine("data" + frames), "--offline");
+            Assert.True(code == 0, "exit code " + code + "\n" + output + error);
+            Match ran = Regex.Match(output, @"Ran (\d+) frames in a window \((\d+) drawn\)");
+            Assert.True(ran.Success, output);
+            return (int.Parse(ran.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(ran.Groups[2].Value, CultureInfo.InvariantCulture));
+        }
+
+        (int shortRun, int shortDrawn) = Run(300);
+        (int longRun, int longDrawn) = Run(540);
+
+        Assert.Equal(240, longRun - shortRun);
+        // At 60 frames a second of game time the drift steps 12 to 30 times a second.
+        Assert.InRange(longDrawn - shortDrawn, 240 / 6, 240 / 2);
     }
 
     // A scripted run opens its store while the window is made: what the open finds must still end the
