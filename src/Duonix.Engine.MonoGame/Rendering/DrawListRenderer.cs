@@ -16,7 +16,9 @@ namespace Duonix.Engine.MonoGame.Rendering;
 /// through <see cref="FadeMaskCoverage"/>.
 /// The frame's vertices and indices go to the device once, into a dynamic vertex and index buffer, and
 /// every batch draws its range of them: handing the whole array to each batch (user primitives) made
-/// the driver copy every vertex once per batch on the frame thread.
+/// the driver copy every vertex once per batch on the frame thread. The device reads the list's own
+/// vertex layout (<see cref="DrawVertexLayout"/>), so the vertices go as they are, and indices go as 16-bit
+/// numbers while the frame has at most 65,536 vertices.
 /// Vertex and index arrays and the buffers grow once and are reused, so a running frame allocates nothing.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
@@ -36,11 +38,13 @@ public sealed class DrawListRenderer : IDisposable
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly VertexPositionColorTexture[] quad = new VertexPositionColorTexture[4];
     private readonly int[] quadIndices = { 0, 1, 2, 0, 2, 3 };
-    private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4096];
+    private DrawVertex[] vertices = new DrawVertex[4096];
     private int[] indices = new int[6144];
+    private ushort[] shortIndices = new ushort[6144];
     private int projectionWidth = -1, projectionHeight = -1;
     private DynamicVertexBuffer? vertexBuffer;
-    private DynamicIndexBuffer? indexBuffer;
+    private DynamicIndexBuffer? indexBuffer, shortIndexBuffer;
+    private IndexBuffer? frameIndices; // the one of the two this frame's indices went to
 
     public DrawListRenderer(GraphicsDevice device)
     {
@@ -105,7 +109,7 @@ public sealed class DrawListRenderer : IDisposable
                 effect.CurrentTechnique.Passes[0].Apply();
                 // Bound again for every batch: a fade pass in between draws from its own arrays.
                 device.SetVertexBuffer(vertexBuffer);
-                device.Indices = indexBuffer;
+                device.Indices = frameIndices;
                 device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, batch.IndexStart, batch.IndexCount / 3);
             }
             else if (batch.Kind == DrawBatchKind.ScreenPass && batch.Pass == ScreenPass.Fade)
@@ -121,6 +125,7 @@ public sealed class DrawListRenderer : IDisposable
         effect.Dispose();
         vertexBuffer?.Dispose();
         indexBuffer?.Dispose();
+        shortIndexBuffer?.Dispose();
         unclipped.Dispose();
         clipped.Dispose();
         additivePremultiplied.Dispose();
@@ -131,17 +136,16 @@ public sealed class DrawListRenderer : IDisposable
     private void CopyGeometry(DrawList list)
     {
         ReadOnlySpan<DrawVertex> source = list.Vertices;
-        if (source.Length > vertices.Length) vertices = new VertexPositionColorTexture[Math.Max(source.Length, vertices.Length * 2)];
-        for (int i = 0; i < source.Length; i++)
-        {
-            ref readonly DrawVertex v = ref source[i];
-            ref VertexPositionColorTexture d = ref vertices[i];
-            d.Position = new Vector3(v.Position.X, v.Position.Y, 0f);
-            d.Color = new XnaColor(v.Color);
-            d.TextureCoordinate = new Vector2(v.UV.X, v.UV.Y);
-        }
+        if (source.Length > vertices.Length) vertices = new DrawVertex[Math.Max(source.Length, vertices.Length * 2)];
+        source.CopyTo(vertices);
 
         ReadOnlySpan<int> sourceIndices = list.Indices;
+        if (source.Length <= ushort.MaxValue + 1)
+        {
+            if (sourceIndices.Length > shortIndices.Length) shortIndices = new ushort[Math.Max(sourceIndices.Length, shortIndices.Length * 2)];
+            DrawVertexLayout.Narrow(sourceIndices, shortIndices);
+            return;
+        }
         if (sourceIndices.Length > indices.Length) indices = new int[Math.Max(sourceIndices.Length, indices.Length * 2)];
         sourceIndices.CopyTo(indices);
     }
@@ -153,15 +157,27 @@ public sealed class DrawListRenderer : IDisposable
         if (vertexBuffer == null || vertexBuffer.VertexCount < vertexCount)
         {
             vertexBuffer?.Dispose();
-            vertexBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, vertices.Length, BufferUsage.WriteOnly);
+            vertexBuffer = new DynamicVertexBuffer(device, DrawVertexLayout.Declaration, vertices.Length, BufferUsage.WriteOnly);
+        }
+        vertexBuffer.SetData(vertices, 0, vertexCount, SetDataOptions.Discard);
+        if (vertexCount <= ushort.MaxValue + 1)
+        {
+            if (shortIndexBuffer == null || shortIndexBuffer.IndexCount < indexCount)
+            {
+                shortIndexBuffer?.Dispose();
+                shortIndexBuffer = new DynamicIndexBuffer(device, IndexElementSize.SixteenBits, shortIndices.Length, BufferUsage.WriteOnly);
+            }
+            shortIndexBuffer.SetData(shortIndices, 0, indexCount, SetDataOptions.Discard);
+            frameIndices = shortIndexBuffer;
+            return;
         }
         if (indexBuffer == null || indexBuffer.IndexCount < indexCount)
         {
             indexBuffer?.Dispose();
             indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.ThirtyTwoBits, indices.Length, BufferUsage.WriteOnly);
         }
-        vertexBuffer.SetData(vertices, 0, vertexCount, SetDataOptions.Discard);
         indexBuffer.SetData(indices, 0, indexCount, SetDataOptions.Discard);
+        frameIndices = indexBuffer;
     }
 
     /// <summary>Sets the scissor for a batch; false when the clip leaves nothing on screen.</summary>

@@ -24,6 +24,11 @@ internal sealed class BatchMerger
     // group more) and keeps a list of thousands of batches from costing its square.
     private const int MaxLookBack = 256;
 
+    // How many triangles and triangle pairs the batches of one list may look at on their way back, in
+    // all: once that is spent a batch moves only past boxes it misses, so a list of many large batches
+    // costs little more than its boxes would.
+    private const int MaxTriangleSteps = 4096;
+
     private const int Unknown = int.MinValue; // in Box.X0: not worked out yet
 
     private Group[] groups = new Group[256];
@@ -32,6 +37,8 @@ internal sealed class BatchMerger
     // Open addressing from a state to its latest group (+1; 0 is a free slot), cleared per merge.
     private int[] latest = new int[512];
     private int[] scratchIndices = new int[6144];
+    private Box[] triangleBoxes = new Box[64];
+    private int triangleBoxesOf = -1, triangleBoxCount; // the batch whose triangles' boxes those are
 
     private struct Box
     {
@@ -104,6 +111,7 @@ internal sealed class BatchMerger
         int mask = table.Length - 1;
         var source = new Source(indices, vertices, screenWidth, screenHeight);
 
+        int budget = MaxTriangleSteps;
         int groupCount = 0, barrier = 0; // groups before the barrier are behind a screen pass
         for (int b = 0; b < batchCount; b++)
         {
@@ -136,8 +144,9 @@ internal sealed class BatchMerger
             if (join >= 0 && join < groupCount - 1)
             {
                 Box box = BoxOf(b, batches, source);
+                triangleBoxesOf = -1;
                 for (int g = groupCount - 1; g > join; g--)
-                    if (BoundsOf(g, batches, source).Overlaps(box)) { join = -1; break; }
+                    if (BoundsOf(g, batches, source).Overlaps(box) && TrianglesMeet(b, g, batches, source, ref budget)) { join = -1; break; }
             }
 
             if (join < 0)
@@ -210,6 +219,59 @@ internal sealed class BatchMerger
         return ref group.Bounds;
     }
 
+    /// <summary>
+    /// Whether a triangle of batch <paramref name="b"/> can share a pixel with one of group <paramref name="g"/>,
+    /// triangle box against triangle box: a row of cards makes one batch whose box also holds the gaps, where
+    /// the next row's captions lie. Spends <paramref name="budget"/> (a step per triangle looked at and per
+    /// pair compared), and says yes once it is spent.
+    /// </summary>
+    private bool TrianglesMeet(int b, int g, DrawBatch[] batches, in Source source, ref int budget)
+    {
+        Box box = boxes[b];
+        if (triangleBoxesOf != b)
+        {
+            ref readonly DrawBatch mine = ref batches[b];
+            int count = mine.IndexCount / 3;
+            if (budget < count) return true;
+            budget -= count;
+            if (triangleBoxes.Length < count) triangleBoxes = new Box[Math.Max(count, triangleBoxes.Length * 2)];
+            for (int t = 0; t < count; t++) triangleBoxes[t] = TriangleBox(mine, mine.IndexStart + 3 * t, source);
+            triangleBoxesOf = b;
+            triangleBoxCount = count;
+        }
+        for (int c = groups[g].First; c >= 0; c = next[c])
+        {
+            if (!BoxOf(c, batches, source).Overlaps(box)) continue;
+            ref readonly DrawBatch other = ref batches[c];
+            int end = other.IndexStart + other.IndexCount - 2;
+            for (int i = other.IndexStart; i < end; i += 3)
+            {
+                if (--budget < 0) { budget = 0; return true; }
+                Box t = TriangleBox(other, i, source);
+                if (!t.Overlaps(box)) continue;
+                if (budget < triangleBoxCount) return true;
+                budget -= triangleBoxCount;
+                for (int k = 0; k < triangleBoxCount; k++)
+                    if (t.Overlaps(triangleBoxes[k])) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The pixels one triangle can touch, rounded and cut as <see cref="Bounds"/> cuts a batch's.</summary>
+    private static Box TriangleBox(in DrawBatch batch, int first, in Source list)
+    {
+        ReadOnlySpan<DrawVertex> vertices = list.Vertices;
+        int[] indices = list.Indices;
+        int a = indices[first], b = indices[first + 1], c = indices[first + 2];
+        Box whole = ClipBox(batch, list);
+        if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length) return whole;
+        Vector2 p = vertices[a].Position, q = vertices[b].Position, r = vertices[c].Position;
+        Vector2 sum = p + q + r;
+        if (float.IsNaN(sum.X + sum.Y)) return whole;
+        return Rounded(Vector2.Min(p, Vector2.Min(q, r)), Vector2.Max(p, Vector2.Max(q, r)), whole);
+    }
+
     private static int Slot(in DrawBatch batch)
     {
         PixelRect c = batch.Clip;
@@ -222,15 +284,7 @@ internal sealed class BatchMerger
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Box Bounds(in DrawBatch batch, in Source list)
     {
-        // Where the batch can draw at all: the screen, cut to its clip.
-        int left = 0, top = 0, right = list.ScreenWidth, bottom = list.ScreenHeight;
-        PixelRect clip = batch.Clip;
-        if (clip.Width != 0)
-        {
-            left = Math.Max(left, clip.X); top = Math.Max(top, clip.Y);
-            right = (int)Math.Min(right, (long)clip.X + clip.Width); bottom = (int)Math.Min(bottom, (long)clip.Y + clip.Height);
-        }
-        var whole = new Box { X0 = left, Y0 = top, X1 = right, Y1 = bottom };
+        Box whole = ClipBox(batch, list);
 
         // The box of the vertices between the lowest and the highest index holds every triangle of the
         // batch, and costs a pass over far fewer of them than the indices (a quad names four vertices in
@@ -261,10 +315,30 @@ internal sealed class BatchMerger
         // this more careful than it need be).
         if (float.IsNaN(sum.X + sum.Y)) return whole;
 
+        return Rounded(min, max, whole);
+    }
+
+    /// <summary>Where a batch can draw at all: the screen, cut to its clip.</summary>
+    private static Box ClipBox(in DrawBatch batch, in Source list)
+    {
+        int left = 0, top = 0, right = list.ScreenWidth, bottom = list.ScreenHeight;
+        PixelRect clip = batch.Clip;
+        if (clip.Width != 0)
+        {
+            left = Math.Max(left, clip.X); top = Math.Max(top, clip.Y);
+            right = (int)Math.Min(right, (long)clip.X + clip.Width); bottom = (int)Math.Min(bottom, (long)clip.Y + clip.Height);
+        }
+        return new Box { X0 = left, Y0 = top, X1 = right, Y1 = bottom };
+    }
+
+    /// <summary>The box from <paramref name="min"/> to <paramref name="max"/> rounded outwards to whole pixels and cut to <paramref name="within"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Box Rounded(Vector2 min, Vector2 max, in Box within)
+    {
         // All four edges at once: floor(-max) is -ceiling(max), so one floor rounds every edge outwards
         // and one maximum cuts every edge to the clip (conversion saturates far off screen).
         Vector128<int> edges = Vector128.ConvertToInt32(Vector128.Floor(Vector128.Create(min.X, min.Y, -max.X, -max.Y)));
-        edges = Vector128.Max(edges, Vector128.Create(left, top, -right, -bottom));
+        edges = Vector128.Max(edges, Vector128.Create(within.X0, within.Y0, -within.X1, -within.Y1));
         int x0 = edges.GetElement(0), y0 = edges.GetElement(1), x1 = -edges.GetElement(2), y1 = -edges.GetElement(3);
         if (x0 >= x1 || y0 >= y1) return default;
         return new Box { X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };

@@ -96,6 +96,12 @@ public class DrawListRendererTests
             new[] { (4, 64, 0, 0, 255), (123, 64, 0, 0, 255) }),
         ("a masked fade at 0 covers nothing", l => { l.AddColorRect(0, 0, S, S, Color.White); l.AddScreenPass(ScreenPass.Fade, 0f, Blue, SplitMask); },
             new[] { (4, 64, 255, 255, 255), (123, 64, 255, 255, 255) }),
+        ("a list of more vertices than 16-bit indices can name draws its last ones too", l =>
+            {
+                for (int i = 0; i < 16_400; i++) l.AddColorRect(0, 0, 2, 2, Red);
+                l.AddColorRect(64, 64, 16, 16, Green);
+            },
+            new[] { (1, 1, 255, 0, 0), (70, 70, 0, 255, 0), (100, 100, 0, 0, 0) }),
         ("a picture from a decoder is drawn from its upload", l => l.AddRect(Decoded, 0, 0, S, S, new Vector4(0, 0, 1, 1), Color.White),
             new[] { (64, 64, 0, 0, 255) }),
         ("a texture is uploaded on first use", l => l.AddRect(Changing, 0, 0, S, S, new Vector4(0, 0, 1, 1), Color.White),
