@@ -115,7 +115,8 @@ public class MonoGameAudioDeviceTests
         int empty = device.Start(new AudioClip("empty", 22050, channels, Array.Empty<short>()), 1f, 1.2f, loop: true);
         device.SetPitch(empty, 0.9f);
         device.SetLoop(empty, false);
-        int tone = device.Start(Tone(0.15f), 1f, 1f, loop: false);
+        // Long enough to be still playing when asked on a busy machine; it is stopped at the end.
+        int tone = device.Start(Tone(2f), 1f, 1f, loop: false);
 
         Assert.False(device.IsSilent);
         Assert.Equal(SoundState.Stopped, device.StateOf(empty));
@@ -136,7 +137,7 @@ public class MonoGameAudioDeviceTests
         File.Delete(path + ".wav");
 
         Assert.Throws<InvalidDataException>(() => device.Start(clip, 1f, 1f, loop: false));
-        int tone = device.Start(Tone(0.15f), 1f, 1f, loop: false);
+        int tone = device.Start(Tone(2f), 1f, 1f, loop: false); // still playing when asked, however busy the machine
 
         Assert.False(device.IsSilent);
         Assert.Equal(SoundState.Playing, device.StateOf(tone));
