@@ -5,7 +5,8 @@ Runs the game (src/Duonix.Desktop) and bench/EmptyWindow in turns, pair by pair,
 the ratios game / empty window:
   start-up   wall time of `--frames 1` (start, first frame, exit)
   memory     peak resident memory of a 300-frame run
-  CPU/frame  all threads' CPU of a 601-frame run less a 1-frame run, per frame (uncapped, as --frames is)
+  CPU/frame  all threads' CPU of a 601-frame run less a 1-frame run, per frame (uncapped, as --frames is,
+             every frame drawn: the lobby's still frames would otherwise be skipped)
   main/frame the main thread's CPU the same way (read from /proc while it runs)
   headless   the game's plain-run scene headless (bench `scenes --scene game`) against the frame-loop bench
 then, per scene (the lobby, a stage in play, the stage select, a dialog over the lobby; each reached by
@@ -110,6 +111,8 @@ def idle(program, args, warm, seconds, env=None, focus_thief=None):
 
 # How each scene is reached from the lobby at 540 x 960 (frame, then the input): the frame the scene is
 # reached by, and the script. The taps hit the lobby's Play and Select Stage buttons.
+EVERY_FRAME = {"DUONIX_DRAW_EVERY_FRAME": "1"}
+
 SCENES = {
     "lobby": (200, ""),
     "play": (500, "200 tap 270 475\n"),
@@ -153,9 +156,11 @@ def first_part(runs, window, data, game_args, rows):
                 one = run(program, extra + ["--frames", "1"])
                 rows["start"][side].append(one[0])
                 rows["memory"][side].append(run(program, extra + ["--frames", "300"])[1] / 1024)
-                many = run(program, extra + ["--frames", "601"])
-                rows["cpu"][side].append((many[2] - one[2]) / 600 * 1000)
-                rows["main"][side].append((many[3] - one[3]) / 600 * 1000)
+                # Every frame drawn, as the per-scene rows: a still lobby would otherwise skip its draws.
+                drawn = run_env(program, extra + ["--frames", "1"], EVERY_FRAME)
+                many = run_env(program, extra + ["--frames", "601"], EVERY_FRAME)
+                rows["cpu"][side].append((many[2] - drawn[2]) / 600 * 1000)
+                rows["main"][side].append((many[3] - drawn[3]) / 600 * 1000)
             print(f"pair {i + 1}/{runs} done", file=sys.stderr)
         plain = run(GAME, game_args, seconds=6.0)
         cores = plain[2] / plain[0]
@@ -174,8 +179,8 @@ def first_part(runs, window, data, game_args, rows):
         print(f"{name:44} {format(g, fmt) + unit:>10} {format(e, fmt) + unit:>10} {g / e:>6.2f}x")
     line("start-up to the first frame and exit, wall", "start", " s", ".2f")
     line("peak memory of a 300-frame run", "memory", " MiB", ".0f")
-    line("CPU per frame in the window (all threads)", "cpu", " ms", ".2f")
-    line("main-thread CPU per frame in the window", "main", " ms", ".2f")
+    line("CPU per frame drawn, lobby (all threads)", "cpu", " ms", ".2f")
+    line("main-thread CPU per frame drawn, lobby", "main", " ms", ".2f")
     h, l = med(headless), med(loop)
     print(f"{'headless frame of the plain run vs frame loop':44} {h:>7.1f} us {l:>7.1f} us {h / l:>6.2f}x")
     print(f"a plain run of the game for {plain[0]:.0f} s kept {cores:.2f} cores busy")
@@ -199,7 +204,7 @@ def scripted(data, name, extra, music=True):
 
 def scenes(runs, window, data):
     seconds = option("--idle-seconds", 30.0)
-    every = {"DUONIX_DRAW_EVERY_FRAME": "1"}
+    every = EVERY_FRAME
     cpu = {n: [] for n in SCENES}
     main = {n: [] for n in SCENES}
     empty_cpu, empty_main, capped_cpu, capped_main = [], [], [], []
