@@ -4,7 +4,7 @@ using BenchmarkDotNet.Running;
 
 namespace Duonix.Bench.Board;
 
-/// <summary><c>Duonix.Bench board [BenchmarkDotNet arguments]</c>: the board benchmarks (see docs/performance.md, "Board").</summary>
+/// <summary><c>Duonix.Bench board [BenchmarkDotNet arguments]</c>: the board benchmarks (see docs/performance.md, "The benches").</summary>
 public static class BoardBench
 {
     public static int Run(string[] args)
