@@ -39,10 +39,10 @@ internal static class CanvasWalk
         if (root.Parent != null) (interactable, touches, alpha) = InputGroup.Resolve(root.Parent);
         Vector2 size = pass.Canvas.Size;
         Canvas.ReferenceFrame(size.X, size.Y, out Vector2 origin, out Vector2 scale, out InterfaceRect local);
-        Visit(root, true, origin, scale, local, interactable, touches, alpha, false, default, ref pass);
+        Visit(root, true, false, origin, scale, local, interactable, touches, alpha, false, default, ref pass);
     }
 
-    private static void Visit(SceneObject obj, bool isRoot, Vector2 origin, Vector2 scale, InterfaceRect local,
+    private static void Visit(SceneObject obj, bool isRoot, bool inOverflow, Vector2 origin, Vector2 scale, InterfaceRect local,
         bool interactable, bool touches, float alpha, bool clipped, InterfaceRect clip, ref Pass pass)
     {
         RectNode? node = null;
@@ -84,6 +84,12 @@ internal static class CanvasWalk
             origin = parentOrigin + parentScale * position;
             scale = parentScale * RectNode.Scale2(obj);
         }
+        // An item of something larger than its clip (a scroll view's content) far outside the clip, such as a
+        // hidden row, can neither show nor be hit: what is under it is placed again when it comes near, in
+        // the walk that draws it. "Far" is its own size beyond the clip, so a mark that sticks out of its row
+        // is still drawn.
+        if (inOverflow && node != null && local.Width > 0f && local.Height > 0f
+            && !NearClip(ScreenRect(ref pass, origin, scale, local), clip)) return;
         if (node != null)
         {
             node.layoutOrigin = origin;
@@ -131,19 +137,29 @@ internal static class CanvasWalk
         InterfaceRect oldClip = clip;
         if (clipsChildren)
         {
-            InterfaceRect mine = pass.Canvas.CanvasToScreenRect(RectNode.ToCanvas(origin, scale, local));
+            InterfaceRect mine = ScreenRect(ref pass, origin, scale, local);
             clip = clipped ? InterfaceRect.Intersect(clip, mine) : mine;
             clipped = true;
             if (clip.Width <= 0f || clip.Height <= 0f) return; // nothing below can show or be hit
             pass.List?.SetClip(ToPixels(clip));
         }
+        bool overflows = clipped && node != null && !Inside(ScreenRect(ref pass, origin, scale, local), clip);
         for (int i = 0; i < obj.ChildCount; i++)
         {
             SceneObject child = obj.GetChild(i);
-            if (child.ActiveInScene) Visit(child, false, origin, scale, local, interactable, touches, alpha, clipped, clip, ref pass);
+            if (child.ActiveInScene) Visit(child, false, overflows, origin, scale, local, interactable, touches, alpha, clipped, clip, ref pass);
         }
         if (clipsChildren) pass.List?.SetClip(wasClipped ? ToPixels(oldClip) : default);
     }
+
+    private static InterfaceRect ScreenRect(ref Pass pass, Vector2 origin, Vector2 scale, InterfaceRect local) =>
+        pass.Canvas.CanvasToScreenRect(RectNode.ToCanvas(origin, scale, local));
+
+    private static bool Inside(InterfaceRect r, InterfaceRect clip) =>
+        r.X >= clip.X && r.XMax <= clip.XMax && r.Y >= clip.Y && r.YMax <= clip.YMax;
+
+    private static bool NearClip(InterfaceRect r, InterfaceRect clip) =>
+        r.X - r.Width < clip.XMax && clip.X < r.XMax + r.Width && r.Y - r.Height < clip.YMax && clip.Y < r.YMax + r.Height;
 
     private static bool Overlaps(InterfaceRect a, InterfaceRect b) =>
         a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;

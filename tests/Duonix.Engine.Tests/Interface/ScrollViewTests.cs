@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duonix.Engine.Drawing;
 using Duonix.Engine.Interface;
 
 namespace Duonix.Engine.Tests.Interface;
@@ -142,5 +143,50 @@ public class ScrollViewTests
         f.Drag(Centre, Centre + new Vector2(120, -120));
         Assert.Equal(before.X, content.AnchoredPosition.X);
         Assert.True(content.AnchoredPosition.Y > before.Y);
+    }
+
+    [Fact]
+    public void A_list_draws_every_row_it_shows_and_what_sticks_out_of_a_row_whatever_far_it_was_scrolled()
+    {
+        // 15 rows of 100 in a grid; each row has a badge sticking 30 out of its top, which can show inside
+        // the viewport while its row is still below it.
+        GridLayoutGroup grid = content.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(400, 100);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 1;
+        var parts = new List<RectNode>();
+        for (int i = 0; i < 15; i++)
+        {
+            RectNode row = f.Node(content.SceneObject, "row" + i, new Vector2(0.5f), Vector2.Zero, new Vector2(400, 100));
+            row.SceneObject.AddComponent<Image>();
+            RectNode badge = f.Node(row.SceneObject, "badge" + i, new Vector2(0.5f, 1f), new Vector2(0, 30), new Vector2(40, 40));
+            badge.SceneObject.AddComponent<Image>();
+            parts.Add(row);
+            parts.Add(badge);
+        }
+        InterfaceRect shown = view.SceneObject.GetComponent<RectNode>()!.GetScreenRect();
+
+        foreach (float position in new[] { 1f, 0f, 0.37f, 0.93f, 0.05f })
+        {
+            view.VerticalNormalizedPosition = position;
+            DrawList list = f.Draw();
+            foreach (RectNode part in parts)
+            {
+                InterfaceRect r = part.GetScreenRect();
+                bool visible = r.X < shown.XMax && shown.X < r.XMax && r.Y < shown.YMax && shown.Y < r.YMax;
+                Assert.True(visible == IsDrawn(list, r), part.SceneObject.Name + " at " + position + (visible ? " not drawn" : " drawn"));
+            }
+        }
+    }
+
+    // Drawn: a quad of the list has both of its corners (neighbouring rows share one).
+    private static bool IsDrawn(DrawList list, InterfaceRect r) =>
+        HasVertexAt(list, new Vector2(r.X, r.Y)) && HasVertexAt(list, new Vector2(r.XMax, r.YMax));
+
+    private static bool HasVertexAt(DrawList list, Vector2 p)
+    {
+        foreach (DrawVertex v in list.Vertices)
+            if (MathF.Abs(v.Position.X - p.X) < 0.01f && MathF.Abs(v.Position.Y - p.Y) < 0.01f) return true;
+        return false;
     }
 }
